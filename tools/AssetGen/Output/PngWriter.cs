@@ -1,0 +1,36 @@
+using AssetGen.Catalogue;
+using SkiaSharp;
+
+namespace AssetGen.Output;
+
+/// <summary>Renders sprites to PNG files, plus the 9-slice sidecar where the sprite has a border.</summary>
+public static class PngWriter
+{
+    public static SKBitmap Render(SpriteAsset sprite)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(sprite.Width, sprite.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        sprite.Paint(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public static void Save(SKBitmap bitmap, string file)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
+    }
+
+    public static void Write(SpriteAsset sprite, string outputDir)
+    {
+        using var bitmap = Render(sprite);
+        var basePath = System.IO.Path.Combine(outputDir, sprite.Path);
+        Save(bitmap, basePath + ".png");
+        if (sprite.Border is { } b)
+        {
+            File.WriteAllText(basePath + ".sprite.json", $"{{ \"border\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}] }}\n");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace AssetGen.Sound;
+
+public static class Synth
+{
+    public const int SampleRate = 22050;
+}
