@@ -1,0 +1,39 @@
+using System.Text;
+using Engine;
+
+namespace Tools;
+
+/// <summary>
+/// The game's logging facade. Every line starts with the time of day and the frame number
+/// modulo 999 ("9:5:3.42-17: message") and goes to the engine's log with its severity.
+/// </summary>
+public static class Debugger
+{
+    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
+
+    public static void Log(string format, object? arg0) => Write(LogLevel.Info, Fill(format, arg0, null));
+
+    public static void Log(string format, object? arg0, object? arg1) => Write(LogLevel.Info, Fill(format, arg0, arg1));
+
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
+
+    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
+
+    /// <summary>The line as it is logged at <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
+    public static string FormatLine(DateTime now, int frame, string message)
+    {
+        var line = new StringBuilder(message.Length + 20);
+        line.Append(now.Hour).Append(':').Append(now.Minute).Append(':').Append(now.Second)
+            .Append('.').Append(now.Millisecond).Append('-').Append(frame % 999).Append(": ").Append(message);
+        return line.ToString();
+    }
+
+    private static string Fill(string format, object? arg0, object? arg1)
+    {
+        var text = format.Replace("{0}", arg0?.ToString() ?? string.Empty);
+        return arg1 is null && !format.Contains("{1}") ? text : text.Replace("{1}", arg1?.ToString() ?? string.Empty);
+    }
+
+    private static void Write(LogLevel level, string message) =>
+        Engine.Log.Write(level, FormatLine(Clock.Now, GameTime.FrameCount, message));
+}
