@@ -1,11 +1,14 @@
 namespace AssetGen;
 
-/// <summary>Command line: an optional output folder, and where (or whether) to write the contact sheet.</summary>
-public sealed record GeneratorOptions(string? OutputDir, string? SheetFile, bool NoSheet)
+/// <summary>
+/// Command line: an optional output folder, where (or whether) to write the contact sheet, or --check,
+/// which regenerates into a temporary folder and compares with the committed files.
+/// </summary>
+public sealed record GeneratorOptions(string? OutputDir, string? SheetFile, bool NoSheet, bool Check)
 {
     public static bool TryParse(string[] args, out GeneratorOptions options)
     {
-        options = new GeneratorOptions(null, null, false);
+        options = new GeneratorOptions(null, null, false, false);
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -16,6 +19,9 @@ public sealed record GeneratorOptions(string? OutputDir, string? SheetFile, bool
                 case "--no-sheet":
                     options = options with { NoSheet = true };
                     break;
+                case "--check":
+                    options = options with { Check = true };
+                    break;
                 case var arg when !arg.StartsWith('-') && options.OutputDir == null:
                     options = options with { OutputDir = arg };
                     break;
@@ -23,6 +29,8 @@ public sealed record GeneratorOptions(string? OutputDir, string? SheetFile, bool
                     return false;
             }
         }
-        return !(options.NoSheet && options.SheetFile != null);
+        var sheetConflict = options.NoSheet && options.SheetFile != null;
+        var checkConflict = options.Check && (options.OutputDir != null || options.SheetFile != null || options.NoSheet);
+        return !sheetConflict && !checkConflict;
     }
 }

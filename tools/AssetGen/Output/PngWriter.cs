@@ -23,14 +23,18 @@ public static class PngWriter
         File.WriteAllBytes(file, data.ToArray());
     }
 
-    public static void Write(SpriteAsset sprite, string outputDir)
+    /// <summary>Writes the PNG and any sidecar; returns their paths relative to outputDir.</summary>
+    public static IEnumerable<string> Write(SpriteAsset sprite, string outputDir)
     {
         using var bitmap = Render(sprite);
         var basePath = System.IO.Path.Combine(outputDir, sprite.Path);
         Save(bitmap, basePath + ".png");
+        var files = new List<string> { sprite.Path + ".png" };
         if (sprite.Border is { } b)
         {
             File.WriteAllText(basePath + ".sprite.json", $"{{ \"border\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}] }}\n");
+            files.Add(sprite.Path + ".sprite.json");
         }
+        return files;
     }
 }
