@@ -231,8 +231,8 @@ public static class GlyphPainter
 
     public static void Coins(SKCanvas canvas, GameFont font, int count)
     {
-        // A stack leaning left to right: more coins for larger rewards.
-        for (var i = 0; i < count; i++)
+        // A heap in rows of three, more coins for larger rewards; back rows first so the front row overlaps them.
+        for (var i = count - 1; i >= 0; i--)
         {
             var x = 14 + (i % 3) * 26 + (i / 3) * 12;
             var y = 62 - (i / 3) * 22 + (i % 2) * 6;
