@@ -20,7 +20,7 @@ public static class NewMainSprites
         yield return new SpriteAsset(Folder + "logo", 600, 300, c => ScenePainter.Logo(c, font, new(600, 300)));
         yield return SpriteAsset.Sliced(Folder + "topbar", 240, 88, NineSliceBorder.Uniform(40), (c, s) => FramePainter.Bar(c, s, 36, 0.85f));
         yield return SpriteAsset.Sliced(Folder + "bottombar", 240, 140, NineSliceBorder.Uniform(44), (c, s) => FramePainter.Bar(c, s, 40, 0.92f));
-        yield return SpriteAsset.Square(Folder + "icon_time", 128, c => IconPainter.TimeBoost(c, font, 1));
+        yield return SpriteAsset.Square(Folder + "icon_time", 128, c => IconPainter.TimeBoost(c, font, 3));
         for (var i = 1; i <= TimeOffers; i++)
         {
             var offer = i;

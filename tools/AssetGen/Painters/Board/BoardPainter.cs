@@ -24,12 +24,19 @@ public static class BoardPainter
         canvas.DrawRoundRect(area, 26, 26, Paints.Stroke(SKColors.White.Fade(0.25f), 3));
     }
 
+    /// <summary>A round blue badge in a scalloped gold rosette; the game writes the level on it.</summary>
     public static void LevelBadge(SKCanvas canvas)
     {
-        using var star = Shapes.SoftStar(64, 66, 62, 48, 10);
-        Sticker.Draw(canvas, star, Palette.Gold.Lighten(0.3f), Palette.OrangeDark, 6);
-        using var disc = Shapes.Circle(64, 66, 40);
-        Sticker.Draw(canvas, disc, Palette.Blue.Lighten(0.2f), Palette.BlueDark, 5);
+        var scallops = new Corner[32];
+        for (var i = 0; i < scallops.Length; i++)
+        {
+            var p = Shapes.OnCircle(64, 64, i % 2 == 0 ? 60 : 53, i * 360f / scallops.Length);
+            scallops[i] = new Corner(p.X, p.Y, 4);
+        }
+        using var rosette = Shapes.RoundedPolygon(scallops);
+        Sticker.Draw(canvas, rosette, Palette.Gold.Lighten(0.35f), Palette.OrangeDark, 6);
+        using var disc = Shapes.Circle(64, 64, 42);
+        Sticker.Draw(canvas, disc, Palette.Blue.Lighten(0.25f), Palette.BlueDark, 5);
         Sticker.Gloss(canvas, disc, 0.4f);
     }
 

@@ -23,7 +23,7 @@ public static class WidgetPainter
     /// <summary>A white-gloved hand pointing up-left, its fingertip at the top-left of the sprite.</summary>
     public static void Finger(SKCanvas canvas)
     {
-        using var _ = CanvasPlacement.At(canvas, 70, 72, 1, -30);
+        using var _ = CanvasPlacement.At(canvas, 62, 66, 0.86f, -30);
         using var finger = Shapes.RoundRect(new SKRect(-14, -66, 12, 10), 13);
         using var palm = Shapes.RoundedPolygon([new(-20, -8, 12), new(40, -14, 14), new(44, 44, 18), new(-16, 50, 16)]);
         using var thumb = Shapes.RoundedPolygon([new(-20, 4, 10), new(-42, -12, 10), new(-34, -26, 10), new(-8, -6, 10)]);

@@ -229,16 +229,25 @@ public static class GlyphPainter
         canvas.DrawPath(Shapes.RoundedPolygon([new(52, 2, 3), new(76, 2, 3), new(64, 24, 2)]), Paints.Stroke(Palette.Outline, 4));
     }
 
+    /// <summary>A pyramid of up to six coins (three, two, one) resting on the bottom of the design box.</summary>
     public static void Coins(SKCanvas canvas, GameFont font, int count)
     {
-        // A heap in rows of three, more coins for larger rewards; back rows first so the front row overlaps them.
-        for (var i = count - 1; i >= 0; i--)
+        const float scale = 0.4f, diameter = MarkPainter.Box * scale, spacing = 31, rise = 22;
+        var rows = new List<int>();
+        for (var left = Math.Min(count, 6); left > 0; left -= rows[^1])
         {
-            var x = 14 + (i % 3) * 26 + (i / 3) * 12;
-            var y = 62 - (i / 3) * 22 + (i % 2) * 6;
-            using (CanvasPlacement.At(canvas, x, y, 0.48f))
+            rows.Add(Math.Min(left, 3 - rows.Count));
+        }
+        // Back rows first, so the front row overlaps them.
+        for (var row = rows.Count - 1; row >= 0; row--)
+        {
+            var width = (rows[row] - 1) * spacing + diameter;
+            for (var i = 0; i < rows[row]; i++)
             {
-                MarkPainter.Coin(canvas, font);
+                using (CanvasPlacement.At(canvas, 64 - width / 2 + i * spacing, MarkPainter.Box - diameter - row * rise, scale))
+                {
+                    MarkPainter.Coin(canvas, font);
+                }
             }
         }
     }

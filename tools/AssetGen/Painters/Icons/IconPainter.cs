@@ -22,7 +22,7 @@ public static class IconPainter
         new("icon_gold_bag", c => GlyphPainter.Bag(c, m => MarkPainter.Coin(m, font))),
         new("icon_diamond_bag", c => GlyphPainter.Bag(c, MarkPainter.Diamond)),
         new("icon_box", c => BoxPainter.Paint(c, BoxLook.All[2], font)),
-        new("icon_time", c => TimeBoost(c, font, 1)),
+        new("icon_time", c => TimeBoost(c, font, 3)),
         new("icon_income", c => Income(c, font)),
         new("icon_discount", c => GlyphPainter.Tag(c, font)),
         new("icon_offline", c => GlyphPainter.Moon(c, font)),
@@ -50,21 +50,23 @@ public static class IconPainter
         new("task_level", c => OnDisc(c, Palette.Green, MarkPainter.ArrowUp)),
         new("task_spin", c => OnDisc(c, Palette.Gold, GlyphPainter.MiniWheel)),
         new("task_login", c => OnDisc(c, new SKColor(0x3E, 0xD6, 0xC8), GlyphPainter.Calendar)),
-        new("task_race", c => OnDisc(c, Palette.Navy.Lighten(0.25f), GlyphPainter.Flag)),
+        new("task_race", c => OnDisc(c, new SKColor(0xFF, 0x7A, 0xB8), GlyphPainter.Flag)),
     ];
 
     /// <summary>The boost-price offers: the clock with a bigger heap of gold for each longer offer.</summary>
     public static void TimeBoost(SKCanvas canvas, GameFont font, int size)
     {
-        using (CanvasPlacement.At(canvas, 4, 0, 0.8f))
+        using (CanvasPlacement.At(canvas, 0, 0, 0.78f))
         {
             GlyphPainter.Clock(canvas);
         }
-        using (CanvasPlacement.At(canvas, 46 - size * 6, 52 - size * 4, 0.7f))
+        using (CanvasPlacement.At(canvas, 26, 26, 0.8f))
         {
-            GlyphPainter.Coins(canvas, font, 1 + size * 2);
+            GlyphPainter.Coins(canvas, font, CoinsForOffer[Math.Clamp(size, 1, CoinsForOffer.Length) - 1]);
         }
     }
+
+    private static readonly int[] CoinsForOffer = [1, 3, 5, 6];
 
     private static void Boost(SKCanvas canvas, GameFont font, string factor)
     {
@@ -74,8 +76,8 @@ public static class IconPainter
 
     private static void Income(SKCanvas canvas, GameFont font)
     {
-        GlyphPainter.Coins(canvas, font, 5);
-        using (CanvasPlacement.At(canvas, 70, 2, 0.45f))
+        GlyphPainter.Coins(canvas, font, 6);
+        using (CanvasPlacement.At(canvas, 76, 4, 0.42f))
         {
             MarkPainter.ArrowUp(canvas);
         }
