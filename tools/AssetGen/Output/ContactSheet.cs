@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace AssetGen.Output;
 
-/// <summary>One overview picture of every sprite with its resource path underneath, for reviewing the look.</summary>
+/// <summary>
+/// One overview picture of every sprite with its resource path underneath, for reviewing the look; then the cars
+/// again at board size, in colour and as the black silhouettes locked rows show.
+/// </summary>
 public static class ContactSheet
 {
     private const int Columns = 8;
@@ -13,12 +16,19 @@ public static class ContactSheet
     private const int CellHeight = PictureHeight + 46;
     private const int Margin = 16;
     private const int TitleHeight = 48;
+    private const int StripColumns = 16;
+    private const int StripCarWidth = 96;
+    private const int StripCarHeight = 60;
 
     public static void Write(IReadOnlyList<SpriteAsset> sprites, GameFont font, string file)
     {
         var rows = (sprites.Count + Columns - 1) / Columns;
+        var cars = sprites.Where(s => s.Path.StartsWith("UIAtlas/Cars/", StringComparison.Ordinal)).ToList();
+        var stripRows = (cars.Count + StripColumns - 1) / StripColumns;
+        var stripHeight = TitleHeight + stripRows * StripCarHeight;
         var width = Margin * 2 + Columns * CellWidth;
-        var height = TitleHeight + Margin * 2 + rows * CellHeight;
+        var gridBottom = TitleHeight + Margin + rows * CellHeight;
+        var height = gridBottom + 2 * stripHeight + Margin;
         using var sheet = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(sheet))
         {
@@ -31,6 +41,8 @@ public static class ContactSheet
                 var y = TitleHeight + Margin + i / Columns * CellHeight;
                 DrawCell(canvas, sprites[i], font, x, y);
             }
+            DrawCarStrip(canvas, cars, font, gridBottom, "Cars at board size", silhouette: false);
+            DrawCarStrip(canvas, cars, font, gridBottom + stripHeight, "Cars as locked silhouettes (tinted black)", silhouette: true);
         }
         PngWriter.Save(sheet, file);
     }
@@ -53,6 +65,24 @@ public static class ContactSheet
         using var label = font.AtSize(15);
         canvas.DrawText(folder, area.MidX, y + PictureHeight + 16, SKTextAlign.Center, small, Paints.Fill(Palette.GrayDark));
         canvas.DrawText(name, area.MidX, y + PictureHeight + 34, SKTextAlign.Center, label, Paints.Fill(Palette.Outline));
+    }
+
+    private static void DrawCarStrip(SKCanvas canvas, IReadOnlyList<SpriteAsset> cars, GameFont font, int top, string title, bool silhouette)
+    {
+        using var titleFont = font.AtSize(22);
+        canvas.DrawText(title, Margin, top + 32, SKTextAlign.Left, titleFont, Paints.Fill(Palette.Outline));
+        using var tint = new SKPaint
+        {
+            ColorFilter = silhouette ? SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.SrcIn) : null,
+        };
+        var stride = (Columns * CellWidth) / StripColumns;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            using var picture = PngWriter.Render(cars[i]);
+            using var image = SKImage.FromBitmap(picture);
+            var target = SKRect.Create(Margin + i % StripColumns * stride, top + TitleHeight + i / StripColumns * StripCarHeight, StripCarWidth, StripCarHeight);
+            canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), tint);
+        }
     }
 
     // The checker shows which parts of a sprite are transparent.

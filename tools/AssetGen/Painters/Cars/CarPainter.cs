@@ -14,6 +14,7 @@ public static class CarPainter
         var body = car.Body;
         var rear = body.RearWheel(car.WheelRadius);
         var front = body.FrontWheel(car.WheelRadius);
+        canvas.SaveLayer();
         DrawGroundShadow(canvas, car);
 
         using var shell = Shapes.RoundedPolygon(body.Outline);
@@ -33,8 +34,24 @@ public static class CarPainter
             DrawHoodScoop(canvas, car);
         }
         canvas.DrawPath(panel, Paints.Stroke(car.Paint.Darken(0.6f), 3));
+        CutWheelGaps(canvas, shell, car, rear, front);
         CarWheelPainter.Paint(canvas, rear, car);
         CarWheelPainter.Paint(canvas, front, car);
+        canvas.Restore();
+    }
+
+    // A thin see-through ring between tyre and arch keeps the wheels apart from the body even when a
+    // locked car is drawn as a black silhouette. The car is painted in its own layer so the cut never
+    // reaches a picture behind it (the loading screen).
+    private static void CutWheelGaps(SKCanvas canvas, SKPath shell, CarDesign car, SKPoint rear, SKPoint front)
+    {
+        canvas.Save();
+        canvas.ClipPath(shell, antialias: true);
+        using var gap = Paints.Stroke(SKColors.Transparent, 2.5f);
+        gap.BlendMode = SKBlendMode.Clear;
+        canvas.DrawCircle(rear, car.WheelRadius + 1.25f, gap);
+        canvas.DrawCircle(front, car.WheelRadius + 1.25f, gap);
+        canvas.Restore();
     }
 
     private static void DrawGroundShadow(SKCanvas canvas, CarDesign car)
