@@ -1,3 +1,4 @@
+using AssetGen.Drawing;
 using SkiaSharp;
 
 namespace AssetGen.Catalogue;
@@ -11,13 +12,11 @@ public readonly record struct NineSliceBorder(int Left, int Bottom, int Right, i
 /// <summary>One picture: its resource path (no extension), pixel size and the code that draws it.</summary>
 public sealed record SpriteAsset(string Path, int Width, int Height, Action<SKCanvas> Paint, NineSliceBorder? Border = null)
 {
-    public const float DesignBox = 128;
-
     /// <summary>A square sprite drawn in the 128 x 128 design box and scaled to its size.</summary>
     public static SpriteAsset Square(string path, int size, Action<SKCanvas> paintInDesignBox) =>
         new(path, size, size, canvas =>
         {
-            canvas.Scale(size / DesignBox);
+            canvas.Scale(size / DesignBox.Size);
             paintInDesignBox(canvas);
         });
 

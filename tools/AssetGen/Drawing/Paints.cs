@@ -28,6 +28,15 @@ public static class Paints
         Shader = SKShader.CreateRadialGradient(centre, radius, colors, null, SKShaderTileMode.Clamp),
     };
 
+    /// <summary>A glowing outline: a stroke of the given width, blurred outwards by the given radius.</summary>
+    public static SKPaint GlowStroke(SKColor color, float blur, float width)
+    {
+        var paint = Glow(color, blur);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        return paint;
+    }
+
     /// <summary>A soft glow: the colour blurred outwards by the given radius.</summary>
     public static SKPaint Glow(SKColor color, float blur) => new()
     {

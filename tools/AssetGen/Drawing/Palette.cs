@@ -26,6 +26,8 @@ public static class Palette
     public static readonly SKColor PanelTop = new(0xF2, 0xF8, 0xFF);
     public static readonly SKColor PanelBottom = new(0xD2, 0xE5, 0xFA);
     public static readonly SKColor PanelEdge = new(0x2F, 0x5F, 0xA8);
+    public static readonly SKColor Teal = new(0x3E, 0xD6, 0xC8);
+    public static readonly SKColor Pink = new(0xFF, 0x7A, 0xB8);
     public static readonly SKColor Navy = new(0x24, 0x3B, 0x6E);
     public static readonly SKColor Brown = new(0xC6, 0x8A, 0x4E);
     public static readonly SKColor BrownDark = new(0x8A, 0x55, 0x2A);

@@ -43,7 +43,7 @@ public static class BoardPainter
     public static void SelectGlow(SKCanvas canvas, int size)
     {
         var area = new SKRect(14, 14, size - 14, size - 14);
-        canvas.DrawRoundRect(area, 30, 30, Paints.Glow(new SKColor(0xFF, 0xE0, 0x40), 8).WithStroke(12));
+        canvas.DrawRoundRect(area, 30, 30, Paints.GlowStroke(new SKColor(0xFF, 0xE0, 0x40), 8, 12));
         canvas.DrawRoundRect(area, 30, 30, Paints.Stroke(new SKColor(0xFF, 0xF6, 0xB0), 6));
         canvas.DrawRoundRect(area, 30, 30, Paints.Stroke(SKColors.White, 2));
     }
@@ -62,12 +62,5 @@ public static class BoardPainter
         using var handle = Shapes.RoundRect(new SKRect(48, 10, 80, 28), 7);
         canvas.DrawPath(handle, Paints.Stroke(Palette.Outline, 14));
         canvas.DrawPath(handle, Paints.Stroke(new SKColor(0x3A, 0xA0, 0x6A), 6));
-    }
-
-    internal static SKPaint WithStroke(this SKPaint paint, float width)
-    {
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = width;
-        return paint;
     }
 }

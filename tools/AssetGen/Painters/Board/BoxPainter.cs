@@ -4,16 +4,17 @@ using SkiaSharp;
 
 namespace AssetGen.Painters.Board;
 
-/// <summary>How one car box looks: its paper, its ribbon, and whether it is the big free box.</summary>
-public sealed record BoxLook(SKColor Body, SKColor Ribbon, bool Question, bool BigFree)
+/// <summary>How one car box looks: its paper, its ribbon (or tape), a question mark, and whether it is the big free box.</summary>
+public sealed record BoxLook(SKColor Body, SKColor Ribbon, bool Taped, bool Question, bool BigFree)
 {
+    /// <summary>"typeBox_1" … "typeBox_5", in order.</summary>
     public static readonly BoxLook[] All =
     [
-        new(new SKColor(0xD8, 0x9A, 0x5A), new SKColor(0xF2, 0xD2, 0x9A), Question: false, BigFree: false), // plain cardboard
-        new(Palette.Blue, new SKColor(0xF4, 0xF8, 0xFF), Question: true, BigFree: false),
-        new(Palette.Purple, Palette.Gold, Question: true, BigFree: false),
-        new(Palette.Red, Palette.Gold, Question: false, BigFree: true), // Type04: the big free box
-        new(Palette.Green, Palette.Gold, Question: true, BigFree: false),
+        new(new SKColor(0xD8, 0x9A, 0x5A), new SKColor(0xF2, 0xD2, 0x9A), Taped: true, Question: false, BigFree: false), // plain cardboard
+        new(Palette.Blue, new SKColor(0xF4, 0xF8, 0xFF), Taped: false, Question: true, BigFree: false),
+        new(Palette.Purple, Palette.Gold, Taped: false, Question: true, BigFree: false),
+        new(Palette.Red, Palette.Gold, Taped: false, Question: false, BigFree: true), // Type04: the big free box
+        new(Palette.Green, Palette.Gold, Taped: false, Question: true, BigFree: false),
     ];
 }
 
@@ -48,14 +49,13 @@ public static class BoxPainter
         {
             Lettering.Draw(canvas, font, "?", 88, front.Bottom - 14, 40, SKColors.White, look.Ribbon, 6);
         }
-        if (look.Body != BoxLook.All[0].Body || look.BigFree)
+        if (look.Taped)
         {
-            Bow(canvas, look.Ribbon, lid.Top + 2, look.BigFree ? 1.25f : 1);
+            canvas.DrawLine(30, 88, 50, 88, Paints.Stroke(look.Body.Darken(0.35f), 3));
         }
         else
         {
-            // The cardboard box is taped instead of tied.
-            canvas.DrawLine(30, 88, 50, 88, Paints.Stroke(look.Body.Darken(0.35f), 3));
+            Bow(canvas, look.Ribbon, lid.Top + 2, look.BigFree ? 1.25f : 1);
         }
         Sticker.Gloss(canvas, lidPath, 0.4f);
         if (look.BigFree)

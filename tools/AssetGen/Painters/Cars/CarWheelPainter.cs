@@ -30,7 +30,7 @@ public static class CarWheelPainter
         canvas.DrawCircle(centre, rimR - 1.5f, Paints.Stroke(car.Rim, 3));
         if (car.NeonLines)
         {
-            canvas.DrawCircle(centre, rimR + 1, Paints.Glow(car.Accent.Fade(0.9f), 2.5f).WithStroke(2.5f));
+            canvas.DrawCircle(centre, rimR + 1, Paints.GlowStroke(car.Accent.Fade(0.9f), 2.5f, 2.5f));
         }
         canvas.DrawCircle(centre, rimR * 0.28f, Paints.Radial(new SKPoint(centre.X - 2, centre.Y - 2), rimR * 0.3f, SKColors.White, car.Rim.Darken(0.25f)));
 
@@ -38,12 +38,5 @@ public static class CarWheelPainter
         using var shine = new SKPath();
         shine.AddArc(new SKRect(centre.X - r + 3, centre.Y - r + 3, centre.X + r - 3, centre.Y + r - 3), 200, 80);
         canvas.DrawPath(shine, Paints.Stroke(SKColors.White.Fade(0.25f), 2));
-    }
-
-    private static SKPaint WithStroke(this SKPaint paint, float width)
-    {
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = width;
-        return paint;
     }
 }

@@ -10,7 +10,7 @@ public static class WheelPainter
 
     private static readonly SKColor[] CellColors =
     [
-        Palette.Red, Palette.Gold, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange, new(0x3E, 0xD6, 0xC8), new(0xFF, 0x7A, 0xB8),
+        Palette.Red, Palette.Gold, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange, Palette.Teal, Palette.Pink,
     ];
 
     public static void Wheel(SKCanvas canvas, float cx, float cy, float r, bool bulbs)

@@ -225,14 +225,14 @@ public static class GlyphPainter
     public static void MiniWheel(SKCanvas canvas)
     {
         Features.WheelPainter.Wheel(canvas, 64, 64, 56, bulbs: false);
-        canvas.DrawPath(Shapes.RoundedPolygon([new(52, 2, 3), new(76, 2, 3), new(64, 24, 2)]), Paints.Fill(Palette.Red));
-        canvas.DrawPath(Shapes.RoundedPolygon([new(52, 2, 3), new(76, 2, 3), new(64, 24, 2)]), Paints.Stroke(Palette.Outline, 4));
+        using var pointer = Shapes.RoundedPolygon([new(52, 2, 3), new(76, 2, 3), new(64, 24, 2)]);
+        Sticker.Draw(canvas, pointer, Paints.Fill(Palette.Red), 4);
     }
 
     /// <summary>A pyramid of up to six coins (three, two, one) resting on the bottom of the design box.</summary>
     public static void Coins(SKCanvas canvas, GameFont font, int count)
     {
-        const float scale = 0.4f, diameter = MarkPainter.Box * scale, spacing = 31, rise = 22;
+        const float scale = 0.4f, diameter = DesignBox.Size * scale, spacing = 31, rise = 22;
         var rows = new List<int>();
         for (var left = Math.Min(count, 6); left > 0; left -= rows[^1])
         {
@@ -244,7 +244,7 @@ public static class GlyphPainter
             var width = (rows[row] - 1) * spacing + diameter;
             for (var i = 0; i < rows[row]; i++)
             {
-                using (CanvasPlacement.At(canvas, 64 - width / 2 + i * spacing, MarkPainter.Box - diameter - row * rise, scale))
+                using (CanvasPlacement.At(canvas, 64 - width / 2 + i * spacing, DesignBox.Size - diameter - row * rise, scale))
                 {
                     MarkPainter.Coin(canvas, font);
                 }

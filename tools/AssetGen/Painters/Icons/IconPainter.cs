@@ -49,8 +49,8 @@ public static class IconPainter
         new("task_car", c => OnDisc(c, Palette.Blue, m => Car(m, 12))),
         new("task_level", c => OnDisc(c, Palette.Green, MarkPainter.ArrowUp)),
         new("task_spin", c => OnDisc(c, Palette.Gold, GlyphPainter.MiniWheel)),
-        new("task_login", c => OnDisc(c, new SKColor(0x3E, 0xD6, 0xC8), GlyphPainter.Calendar)),
-        new("task_race", c => OnDisc(c, new SKColor(0xFF, 0x7A, 0xB8), GlyphPainter.Flag)),
+        new("task_login", c => OnDisc(c, Palette.Teal, GlyphPainter.Calendar)),
+        new("task_race", c => OnDisc(c, Palette.Pink, GlyphPainter.Flag)),
     ];
 
     /// <summary>The boost-price offers: the clock with a bigger heap of gold for each longer offer.</summary>
@@ -103,7 +103,7 @@ public static class IconPainter
         }
     }
 
-    private const float DesignBoxScale = 128f / CarPainter.Width;
+    private const float DesignBoxScale = DesignBox.Size / CarPainter.Width;
 
     private static void Merge(SKCanvas canvas)
     {

@@ -5,12 +5,10 @@ namespace AssetGen.Painters.Marks;
 
 /// <summary>
 /// The small marks the interface repeats everywhere: currencies, lock, video, badges and ticks.
-/// Every mark is drawn in a 128 x 128 design box; callers scale it to the sprite size.
+/// Every mark is drawn in the 128 x 128 design box; callers scale it to the sprite size.
 /// </summary>
 public static class MarkPainter
 {
-    public const float Box = 128;
-
     public static void Coin(SKCanvas canvas, GameFont font)
     {
         using var rim = Shapes.Circle(64, 64, 54);
