@@ -4,6 +4,7 @@ using AssetGen.Painters.Features;
 using AssetGen.Painters.Frames;
 using AssetGen.Painters.Icons;
 using AssetGen.Painters.Marks;
+using AssetGen.Painters.Particles;
 using SkiaSharp;
 
 namespace AssetGen.Catalogue;
@@ -90,8 +91,11 @@ public static class CommonSprites
 
     private static IEnumerable<SpriteAsset> Particles(GameFont font) =>
     [
-        Square("particle_sparkle", 64, MarkPainter.SparkleParticle),
+        Square("particle_sparkle", 64, ParticlePainter.Sparkle),
         Square("particle_star", 64, MarkPainter.Star),
         Square("particle_coin", 64, c => MarkPainter.Coin(c, font)),
+        Square("particle_rays", 256, ParticlePainter.Rays),
+        Square("particle_puff", 64, ParticlePainter.Puff),
+        Square("particle_glow", 128, ParticlePainter.Glow),
     ];
 }

@@ -138,14 +138,6 @@ public static class MarkPainter
         glint.Dispose();
     }
 
-    /// <summary>The sparkle particle: a warm halo behind a white glint, visible on light and dark backgrounds.</summary>
-    public static void SparkleParticle(SKCanvas canvas)
-    {
-        canvas.DrawCircle(64, 64, 40, Paints.Radial(new SKPoint(64, 64), 40, new SKColor(0xFF, 0xE0, 0x50).Fade(0.9f), new SKColor(0xFF, 0xB0, 0x20).Fade(0)));
-        Sparkle(canvas, 64, 64, 60, new SKColor(0xFF, 0xF4, 0xB0));
-        Sparkle(canvas, 64, 64, 30, SKColors.White);
-    }
-
     /// <summary>The free-gift mark: a red present with a gold ribbon and a "FREE" tag.</summary>
     public static void FreeGift(SKCanvas canvas, GameFont font)
     {
