@@ -46,14 +46,7 @@ public static class Program
             {
                 problems.Add("differs or missing: docs/assets-sheet.png");
             }
-            problems.AddRange(AssetWriter.GeneratedFolders
-                .Select(folder => Path.Combine(layout.Resources, folder))
-                .Where(Directory.Exists)
-                .SelectMany(folder => Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
-                .Select(file => Path.GetRelativePath(layout.Resources, file).Replace('\\', '/'))
-                .Where(file => !written.Contains(file))
-                .Order(StringComparer.Ordinal)
-                .Select(file => $"not generated (stale): src/Game/Resources/{file}"));
+            problems.AddRange(AssetWriter.Stale(layout.Resources, written).Select(file => $"not generated (stale): src/Game/Resources/{file}"));
             foreach (var problem in problems)
             {
                 Console.Error.WriteLine(problem);

@@ -29,9 +29,10 @@ public static class CommonSprites
         Square("video", 96, MarkPainter.Video),
         Square("lock", 96, MarkPainter.Lock),
         Square("redpoint", 32, MarkPainter.RedDot),
-        Sliced("carCell", 160, 160, NineSliceBorder.Uniform(40), (c, s) => FramePainter.Cell(c, s, new SKColor(0xF4, 0xFA, 0xFF), new SKColor(0xB8, 0xD6, 0xF4), Palette.Blue)),
-        Sliced("jinbid", 160, 160, NineSliceBorder.Uniform(40), (c, s) => FramePainter.Cell(c, s, new SKColor(0xFF, 0xF6, 0xC8), new SKColor(0xFF, 0xCE, 0x5A), Palette.GoldDark)),
-        Sliced("baoshid", 160, 160, NineSliceBorder.Uniform(40), (c, s) => FramePainter.Cell(c, s, new SKColor(0xE6, 0xF8, 0xFF), new SKColor(0x9C, 0xC8, 0xFF), Palette.Purple)),
+        // The level-up page's reward pictures, shown at native size: a new parking space, gold, diamonds.
+        Square("carCell", 160, IconPainter.CarportReward),
+        Square("jinbid", 160, c => IconPainter.GoldReward(c, font)),
+        Square("baoshid", 160, IconPainter.DiamondReward),
         Square("free1", 128, c => MarkPainter.FreeGift(c, font)),
         Square("close", 80, MarkPainter.Close),
         Square("plus", 64, MarkPainter.Plus),

@@ -28,6 +28,27 @@ public static class AssetWriter
         {
             ContactSheet.Write(catalogue.Sprites, font, sheetFile);
         }
+        RemoveStale(outputDir, written);
         return written;
+    }
+
+    /// <summary>Files in the generated folders that the catalogue no longer makes, relative to root.</summary>
+    public static IEnumerable<string> Stale(string root, IReadOnlySet<string> written) =>
+        GeneratedFolders
+            .Select(folder => Path.Combine(root, folder))
+            .Where(Directory.Exists)
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+            .Where(file => !written.Contains(file))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+    // A renamed or dropped sprite must not linger: the folders hold exactly what the catalogue makes.
+    private static void RemoveStale(string root, IReadOnlySet<string> written)
+    {
+        foreach (var file in Stale(root, written))
+        {
+            File.Delete(Path.Combine(root, file));
+        }
     }
 }

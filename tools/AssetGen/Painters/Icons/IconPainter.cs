@@ -53,6 +53,48 @@ public static class IconPainter
         new("task_race", c => OnDisc(c, Palette.Pink, GlyphPainter.Flag)),
     ];
 
+    public static void CarportReward(SKCanvas canvas)
+    {
+        RewardCell(canvas, new SKColor(0xF4, 0xFA, 0xFF), new SKColor(0xB8, 0xD6, 0xF4), Palette.Blue);
+        var line = Paints.Stroke(Palette.BlueDark.Fade(0.5f), 4);
+        canvas.DrawLine(16, 106, 112, 106, line);
+        canvas.DrawLine(16, 106, 16, 84, line);
+        canvas.DrawLine(112, 106, 112, 84, line);
+        using (CanvasPlacement.At(canvas, 14, 24, 0.78f))
+        {
+            Car(canvas, 1);
+        }
+        using (CanvasPlacement.At(canvas, 74, 10, 0.34f))
+        {
+            MarkPainter.Plus(canvas);
+        }
+    }
+
+    public static void GoldReward(SKCanvas canvas, GameFont font)
+    {
+        RewardCell(canvas, new SKColor(0xFF, 0xF6, 0xC8), new SKColor(0xFF, 0xCE, 0x5A), Palette.GoldDark);
+        using (CanvasPlacement.At(canvas, 14, 12, 0.78f))
+        {
+            GlyphPainter.Coins(canvas, font, 6);
+        }
+    }
+
+    public static void DiamondReward(SKCanvas canvas)
+    {
+        RewardCell(canvas, new SKColor(0xE6, 0xF8, 0xFF), new SKColor(0x9C, 0xC8, 0xFF), Palette.Purple);
+        (float X, float Y, float Scale)[] gems = [(16, 50, 0.42f), (60, 50, 0.42f), (34, 20, 0.5f)];
+        foreach (var (x, y, scale) in gems)
+        {
+            using (CanvasPlacement.At(canvas, x, y, scale))
+            {
+                MarkPainter.Diamond(canvas);
+            }
+        }
+    }
+
+    private static void RewardCell(SKCanvas canvas, SKColor light, SKColor dark, SKColor rim) =>
+        Frames.FramePainter.Cell(canvas, new SKSizeI((int)DesignBox.Size, (int)DesignBox.Size), light, dark, rim);
+
     /// <summary>The boost-price offers: the clock with a bigger heap of gold for each longer offer.</summary>
     public static void TimeBoost(SKCanvas canvas, GameFont font, int size)
     {
