@@ -13,6 +13,7 @@ public sealed record CarDesign(
     int Spokes,
     SKColor Rim,
     bool SideStripe,
+    bool TwoToneRoof,
     bool RacingStripes,
     bool Chrome,
     SpoilerKind Spoiler,
@@ -53,7 +54,7 @@ public sealed record CarDesign(
         var rim = tier switch
         {
             _ when isConcept => new SKColor(0xCF, 0xFA, 0xFF),
-            < 2 => new SKColor(0x9A, 0xA2, 0xAC),
+            < 1 => new SKColor(0x9A, 0xA2, 0xAC), // steel wheels only on the plainest of a band
             < 6 => new SKColor(0xE4, 0xEA, 0xF0),
             _ => familyIndex >= 3 ? Palette.Gold : new SKColor(0xF4, 0xF8, 0xFF),
         };
@@ -68,8 +69,9 @@ public sealed record CarDesign(
             Spokes: 4 + (level + 1) / 6,
             rim,
             SideStripe: tier >= 2 && !isConcept,
+            TwoToneRoof: tier >= 3 && !isConcept,
             RacingStripes: tier >= 5 || (isConcept && tier >= 4),
-            Chrome: tier >= 3 || familyIndex >= 1,
+            Chrome: tier >= 1 || familyIndex >= 1,
             Spoiler: tier >= 6 || (isConcept && tier >= 3) ? family.BigSpoiler : tier >= 4 ? SpoilerKind.Lip : SpoilerKind.None,
             SideVents: familyIndex >= 2 && tier >= 3,
             HoodScoop: family.Body == CarBody.Muscle && tier >= 2,

@@ -76,6 +76,11 @@ public static class CarPainter
 
         canvas.Save();
         canvas.ClipPath(panel, antialias: true);
+        if (car.TwoToneRoof)
+        {
+            var roof = car.Paint.Darken(0.6f);
+            canvas.DrawRect(new SKRect(0, 0, Width, body.BeltY - 2), Paints.Vertical(top, body.BeltY, roof.Lighten(0.25f), roof));
+        }
         // A bright shoulder line under the windows gives the glossy, curved-panel look.
         canvas.DrawRect(new SKRect(0, body.BeltY - 1, Width, body.BeltY + 4), Paints.Glow(SKColors.White.Fade(0.55f), 2));
         canvas.DrawRect(new SKRect(0, bottom - 12, Width, bottom), Paints.Fill(SKColors.Black.Fade(0.18f)));
