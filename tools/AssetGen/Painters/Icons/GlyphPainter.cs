@@ -30,7 +30,7 @@ public static class GlyphPainter
         {
             // Teeth: two outer and two inner vertices per tooth.
             var radius = i % 4 < 2 ? 56 : 42;
-            var angle = (i - 0.5f) * 360f / corners.Length + (i % 4 < 2 ? 0 : 0);
+            var angle = (i - 0.5f) * 360f / corners.Length;
             var p = Shapes.OnCircle(64, 64, radius, angle);
             corners[i] = new Corner(p.X, p.Y, 3);
         }
@@ -212,7 +212,7 @@ public static class GlyphPainter
 
     public static void Menu(SKCanvas canvas)
     {
-        using var _ = MarkPainter.Disc(canvas, Palette.Blue.Lighten(0.3f), Palette.BlueDark);
+        MarkPainter.Disc(canvas, Palette.Blue.Lighten(0.3f), Palette.BlueDark);
         foreach (var y in new[] { 44f, 64f, 84f })
         {
             using var bar = new SKPath();

@@ -165,7 +165,7 @@ public static class IconPainter
 
     private static void OnDisc(SKCanvas canvas, SKColor colour, Action<SKCanvas> glyph)
     {
-        using (MarkPainter.Disc(canvas, colour.Lighten(0.35f), colour.Darken(0.15f), 58)) { }
+        MarkPainter.Disc(canvas, colour.Lighten(0.35f), colour.Darken(0.15f), 58);
         using (CanvasPlacement.At(canvas, 64 - 64 * 0.66f, 66 - 64 * 0.66f, 0.66f))
         {
             glyph(canvas);

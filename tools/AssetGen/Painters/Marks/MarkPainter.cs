@@ -63,12 +63,11 @@ public static class MarkPainter
     }
 
     /// <summary>A glossy round badge: the base of the red dot and the round buttons.</summary>
-    public static SKPath Disc(SKCanvas canvas, SKColor light, SKColor dark, float radius = 54)
+    public static void Disc(SKCanvas canvas, SKColor light, SKColor dark, float radius = 54)
     {
-        var disc = Shapes.Circle(64, 64, radius);
+        using var disc = Shapes.Circle(64, 64, radius);
         Sticker.Draw(canvas, disc, light, dark);
         Sticker.Gloss(canvas, disc, 0.45f);
-        return disc;
     }
 
     public static void RedDot(SKCanvas canvas)
@@ -81,7 +80,7 @@ public static class MarkPainter
 
     public static void Close(SKCanvas canvas)
     {
-        using var _ = Disc(canvas, Palette.Red.Lighten(0.2f), Palette.RedDark);
+        Disc(canvas, Palette.Red.Lighten(0.2f), Palette.RedDark);
         using var cross = new SKPath();
         cross.MoveTo(44, 44); cross.LineTo(84, 84);
         cross.MoveTo(84, 44); cross.LineTo(44, 84);
@@ -90,7 +89,7 @@ public static class MarkPainter
 
     public static void Plus(SKCanvas canvas)
     {
-        using var _ = Disc(canvas, Palette.Green.Lighten(0.2f), Palette.GreenDark);
+        Disc(canvas, Palette.Green.Lighten(0.2f), Palette.GreenDark);
         using var plus = new SKPath();
         plus.MoveTo(64, 38); plus.LineTo(64, 90);
         plus.MoveTo(38, 64); plus.LineTo(90, 64);
@@ -99,7 +98,7 @@ public static class MarkPainter
 
     public static void Check(SKCanvas canvas)
     {
-        using var _ = Disc(canvas, Palette.Green.Lighten(0.2f), Palette.GreenDark);
+        Disc(canvas, Palette.Green.Lighten(0.2f), Palette.GreenDark);
         Tick(canvas, 64, 66, 1);
     }
 
@@ -130,12 +129,11 @@ public static class MarkPainter
     /// <summary>A four-pointed glint, the universal "shiny" cue.</summary>
     public static void Sparkle(SKCanvas canvas, float cx, float cy, float r, SKColor? color = null)
     {
-        var glint = Shapes.Polygon(
+        using var glint = Shapes.Polygon(
             new(cx, cy - r), new(cx + r * 0.22f, cy - r * 0.22f), new(cx + r, cy), new(cx + r * 0.22f, cy + r * 0.22f),
             new(cx, cy + r), new(cx - r * 0.22f, cy + r * 0.22f), new(cx - r, cy), new(cx - r * 0.22f, cy - r * 0.22f));
         canvas.DrawPath(glint, Paints.Glow((color ?? SKColors.White).Fade(0.8f), r * 0.25f));
         canvas.DrawPath(glint, Paints.Fill(color ?? SKColors.White));
-        glint.Dispose();
     }
 
     /// <summary>The free-gift mark: a red present with a gold ribbon and a "FREE" tag.</summary>
