@@ -1,4 +1,5 @@
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 

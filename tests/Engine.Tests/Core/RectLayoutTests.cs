@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 

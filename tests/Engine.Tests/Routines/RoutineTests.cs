@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Routines;
 

@@ -11,7 +11,7 @@ public class AppInfoTests
     [InlineData("", false)]
     public void Only_web_addresses_are_opened(string url, bool opened)
     {
-        using var test = new Support.TestHost();
+        using var test = new TestSupport.TestHost();
         var before = AppInfo.LastOpenedUrl;
 
         Assert.Equal(opened, AppInfo.OpenUrl(url));

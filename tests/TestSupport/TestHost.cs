@@ -1,14 +1,15 @@
+using Engine;
 using Engine.Hosting;
 
-namespace Engine.Tests.Support;
+namespace TestSupport;
 
-/// <summary>A headless host on a temporary data folder that is deleted afterwards.</summary>
+/// <summary>A headless host on a temporary data folder that is deleted afterwards; every test project uses it.</summary>
 public sealed class TestHost : IDisposable
 {
     public TestHost(int width = 720, int height = 1280, string? dataFolder = null)
     {
         OwnsFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-engine-" + Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "motormerge-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ScreenWidth = width, ScreenHeight = height });
     }
