@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Game;
+
+namespace Tools;
+
+/// <summary>
+/// Number parsing for table values, countdown texts and translated texts. The parsers throw
+/// <see cref="FormatException"/> or <see cref="OverflowException"/> for a text that is not a number;
+/// the empty text reads as 0.
+/// </summary>
+public static partial class Util
+{
+    private const NumberStyles IntegerStyle =
+        NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>A plain base-10 integer; a fraction such as 1.5 is an error, not 1.</summary>
+    public static int Str2Int(string? str) =>
+        string.IsNullOrEmpty(str) ? 0 : int.Parse(str, IntegerStyle, CultureInfo.InvariantCulture);
+
+    public static float Str2Float(string? str)
+    {
+        if (string.IsNullOrEmpty(str)) return 0f;
+        var value = float.Parse(str, NumberStyles.Float, CultureInfo.InvariantCulture);
+        // The runtime reads out-of-range floats as infinity; a constant like that is a typo.
+        return float.IsFinite(value) ? value : throw new OverflowException($"\"{str}\" is out of the float range");
+    }
+
+    public static decimal Str2Decimal(string? str) =>
+        string.IsNullOrEmpty(str) ? 0m : decimal.Parse(str, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    /// <summary>The integers between <paramref name="delimiter"/>s; an empty part reads as 0.</summary>
+    public static int[] Str2IntArray(string? str, char delimiter) =>
+        string.IsNullOrEmpty(str) ? [] : Array.ConvertAll(str.Split(delimiter), Str2Int);
+
+    public static string[] Str2StringArray(string? str, char delimiter) =>
+        str is null ? [] : str.Split(delimiter);
+
+    /// <summary>"mm:ss" with the whole minutes uncapped: 3600 reads 60:00.</summary>
+    public static string ChageSecondsToMinutes(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+
+    /// <summary>"hh:mm:ss" with the whole hours uncapped: 90000 reads 25:00:00.</summary>
+    public static string ChageSecondsbyMinutes(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
+
+    /// <summary>
+    /// The English text of a translation key, filled with <paramref name="formatStr"/> when given.
+    /// A key the table lacks reads the first row's text. A text that needs more arguments than
+    /// given is logged and shown unfilled.
+    /// </summary>
+    public static string GetTransLationText(string key, object?[]? formatStr = null)
+    {
+        var text = TableMgr.GetInstance().GetTranslationDescDesc(key).english;
+        if (formatStr is null) return text;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, formatStr);
+        }
+        catch (FormatException)
+        {
+            Debugger.LogError($"translation {key}: \"{text}\" needs more than {formatStr.Length} arguments");
+            return text;
+        }
+    }
+
+    /// <summary>The same as <see cref="GetTransLationText"/>; pages use both names.</summary>
+    public static string GetTranslationStr(string key, object?[]? formatStr = null) => GetTransLationText(key, formatStr);
+
+    /// <summary>The argument numbers of the "{n}" placeholders in a text, ascending and distinct.</summary>
+    public static IReadOnlyList<int> GetPlaceholders(string text) =>
+        Placeholder().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture))
+            .Distinct().Order().ToList();
+
+    [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
+    private static partial Regex Placeholder();
+}
