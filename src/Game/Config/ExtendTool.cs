@@ -1,8 +1,9 @@
 using System.Globalization;
+using Engine;
 
 namespace Tools;
 
-/// <summary>The big-number text of gold amounts: 1234567 reads 1.23m.</summary>
+/// <summary>The big-number text of gold amounts (1234567 reads 1.23m) and small object helpers.</summary>
 public static class ExtendTool
 {
     // Checked from the top; "ae" starts only a hundred times above "ad".
@@ -39,4 +40,7 @@ public static class ExtendTool
 
     private static string Write(decimal value, int decimals) =>
         Math.Round(value, decimals, MidpointRounding.AwayFromZero).ToString("F" + decimals, CultureInfo.InvariantCulture);
+
+    /// <summary>The object's component of type <typeparamref name="T"/>, added first when it has none.</summary>
+    public static T AddMissingComponent<T>(SceneObject obj) where T : Component, new() => obj.GetOrAddComponent<T>();
 }

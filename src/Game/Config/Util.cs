@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Numerics;
+using Engine;
 using Game;
 
 namespace Tools;
@@ -9,7 +10,7 @@ namespace Tools;
 /// <see cref="FormatException"/> or <see cref="OverflowException"/> for a text that is not a number;
 /// the empty text reads as 0.
 /// </summary>
-public static partial class Util
+public static class Util
 {
     private const NumberStyles IntegerStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
@@ -67,11 +68,24 @@ public static partial class Util
     /// <summary>The same as <see cref="GetTransLationText"/>; pages use both names.</summary>
     public static string GetTranslationStr(string key, object?[]? formatStr = null) => GetTransLationText(key, formatStr);
 
-    /// <summary>The argument numbers of the "{n}" placeholders in a text, ascending and distinct.</summary>
-    public static IReadOnlyList<int> GetPlaceholders(string text) =>
-        Placeholder().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture))
-            .Distinct().Order().ToList();
-
-    [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
-    private static partial Regex Placeholder();
+    /// <summary>
+    /// Moves <paramref name="child"/> under <paramref name="parent"/> (a scene root when null) and
+    /// resets its local position, rotation and scale, so it sits exactly on its new parent.
+    /// </summary>
+    public static void SetParent(SceneObject? child, SceneObject? parent)
+    {
+        if (child is null) return;
+        try
+        {
+            child.Transform.SetParent(parent?.Transform, false);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debugger.LogError($"SetParent {child.Name} under {parent?.Name}: {e.Message}");
+            return;
+        }
+        child.Transform.LocalRotation = Quaternion.Identity;
+        child.Transform.LocalPosition = Vector3.Zero;
+        child.Transform.LocalScale = Vector3.One;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine;
 using Tools;
 
 namespace Game;
@@ -32,6 +33,8 @@ public sealed class TableMgr
 
     /// <summary>Seconds waited before each table so the loading bar moves between tables.</summary>
     public const float TableLoadDelaySeconds = 0.1f;
+
+    private static readonly WaitSeconds TableLoadDelay = new(TableLoadDelaySeconds);
 
     private static TableMgr? _instance;
 
@@ -71,6 +74,9 @@ public sealed class TableMgr
 
     public static TableMgr GetInstance() => _instance ??= new TableMgr();
 
+    /// <summary>Drops the catalogue with its record caches, so a fresh host (a test) starts from empty caches.</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>
     /// A routine: before each table it yields a wait of <see cref="TableLoadDelaySeconds"/>, then
     /// loads the table; the reader calls <paramref name="callBack"/> once per table it loads.
@@ -79,8 +85,7 @@ public sealed class TableMgr
     {
         foreach (var name in TableNameList)
         {
-            // The yielded seconds become an Engine.WaitSeconds once the routine runner lands.
-            yield return TableLoadDelaySeconds;
+            yield return TableLoadDelay;
             LoadTable(DataPath(name), name, callBack, false);
         }
     }
