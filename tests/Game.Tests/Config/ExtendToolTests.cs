@@ -56,7 +56,7 @@ public class ExtendToolTests
     [Fact]
     public void AddMissingComponent_adds_once_and_then_returns_the_same_component()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
+        using var host = new TableHost();
         var obj = new SceneObject("holder");
 
         var first = ExtendTool.AddMissingComponent<Marker>(obj);

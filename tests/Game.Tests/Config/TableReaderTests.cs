@@ -97,6 +97,17 @@ public sealed class TableReaderTests : IDisposable
     }
 
     [Fact]
+    public void First_cell_lookup_below_a_blank_line_reads_the_row_it_found()
+    {
+        _host.WriteTable("gaps", "id\tvalue", "1\tfirst", "", "2\tsecond", "3\tthird");
+        _host.Load("gaps");
+
+        var row = TableReader.GetRowIndexByFirstCell("gaps", "3");
+
+        Assert.Equal("third", TableReader.GetStringFromTable("gaps", row, "value"));
+    }
+
+    [Fact]
     public void First_cell_lookup_in_a_table_without_data_rows_is_a_data_error()
     {
         _host.WriteTable("empty", "id\tvalue");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Hosting;
 using Tools;
 
 namespace Game.Tests.Config;
@@ -79,7 +78,7 @@ public class UtilTests
     [Fact]
     public void SetParent_attaches_and_resets_the_local_transform()
     {
-        using var host = new HeadlessHost();
+        using var host = new TableHost();
         var parent = new SceneObject("parent");
         parent.Transform.LocalPosition = new Vector3(5, 5, 0);
         var child = new SceneObject("child");
@@ -98,7 +97,7 @@ public class UtilTests
     [Fact]
     public void SetParent_without_a_parent_moves_the_child_to_the_scene_root_and_ignores_a_missing_child()
     {
-        using var host = new HeadlessHost();
+        using var host = new TableHost();
         var parent = new SceneObject("parent");
         var child = new SceneObject("child", parent.Transform);
 
