@@ -6,13 +6,14 @@ using Game;
 namespace Tools;
 
 /// <summary>
-/// Number parsing for table values, countdown texts and translated texts. The parsers throw
+/// Number parsing for table values, countdown texts, translated texts and re-parenting. The parsers throw
 /// <see cref="FormatException"/> or <see cref="OverflowException"/> for a text that is not a number;
 /// the empty text reads as 0.
 /// </summary>
 public static class Util
 {
-    private const NumberStyles IntegerStyle =
+    /// <summary>Optional sign and surrounding white space around base-10 digits, nothing else.</summary>
+    internal const NumberStyles IntegerStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>A plain base-10 integer; a fraction such as 1.5 is an error, not 1.</summary>

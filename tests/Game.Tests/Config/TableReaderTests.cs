@@ -148,12 +148,13 @@ public sealed class TableReaderTests : IDisposable
     [Theory]
     [InlineData(null)] // no such resource
     [InlineData("")] // an empty text
-    public void A_missing_or_empty_table_stores_nothing_and_never_calls_back(string? text)
+    public void A_missing_or_empty_table_is_logged_stores_nothing_and_never_calls_back(string? text)
     {
         if (text is not null) _host.WriteTable("gone", text);
 
         Assert.False(_host.Load("gone"));
         Assert.Null(TableReader.GetTable("gone"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("table gone is missing"));
     }
 
     [Fact]

@@ -92,13 +92,11 @@ public sealed class TableMgr
 
     /// <summary>
     /// Loads the constants table at once and calls back. Start-up waits for this call back, so it
-    /// comes even when the table is missing (every key then reads as empty).
+    /// comes even when the table is missing (the reader logs that; every key then reads as empty).
     /// </summary>
     public void LoadConfig(Action? CallBack)
     {
-        var loaded = false;
-        LoadTable(DataPath(ConfTable), ConfTable, () => loaded = true, false);
-        if (!loaded) Debugger.LogError("table conf is missing; constants read as empty");
+        LoadTable(DataPath(ConfTable), ConfTable, null, false);
         CallBack?.Invoke();
     }
 

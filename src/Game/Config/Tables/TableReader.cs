@@ -12,22 +12,24 @@ public static class TableReader
     /// <summary>The cell text that means "take the defaults row's cell".</summary>
     public const string Cfg_DefaultValue = "undefined";
 
-    private const NumberStyles IntegerStyle =
-        NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
-
     private static readonly Dictionary<string, ExcelTable> tableDict = new();
 
     /// <summary>
     /// Loads the text resource at <paramref name="TableResourcePath"/> (or, when
     /// <paramref name="isAbsolutePath"/>, the file there) under <paramref name="TableName"/> and
-    /// calls <paramref name="callBack"/>. A missing or empty text stores nothing and never calls
-    /// back; a name already loaded keeps its first parse.
+    /// calls <paramref name="callBack"/>. A missing or empty text is logged, stores nothing and never
+    /// calls back; a name already loaded keeps its first parse.
     /// </summary>
     public static void LoadResouceTable(string TableResourcePath, string TableName, Action? callBack, bool isAbsolutePath)
     {
         var text = Engine.Resources.LoadText(TableResourcePath);
         if (string.IsNullOrEmpty(text) && isAbsolutePath) text = ReadFile(TableResourcePath);
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text))
+        {
+            // The caller's wait for this table never ends; the loading screen's time-out covers that.
+            Debugger.LogError($"table {TableName} is missing or empty at {TableResourcePath}");
+            return;
+        }
         text = text.Replace("\r", string.Empty);
         if (tableDict.ContainsKey(TableName)) Debugger.Log("table is exist.TableName={0}", TableName);
         else tableDict[TableName] = new ExcelTable(TableName, text);
@@ -69,7 +71,7 @@ public static class TableReader
         var cut = text.IndexOf('.');
         var whole = cut < 0 ? text : text[..cut];
         return Parse(tableName, RowIndex, CellName, text, "an integer",
-            () => int.Parse(whole, IntegerStyle, CultureInfo.InvariantCulture));
+            () => int.Parse(whole, Util.IntegerStyle, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The cell as a decimal: exponent notation (1.5e12) or ',' digit groups (1,000).</summary>
