@@ -50,8 +50,8 @@ public static class Tables
         var table = new TableFile(name, "id", "random_level_01", "random_level_02", "random_weight_01", "random_weight_02");
         for (var top = 1; top <= CarCurve.MaxCarLevel; top++)
         {
-            var (first, second) = (drop(top)[0], drop(top)[1]);
-            table.Row(top, first.Level, second.Level, first.Weight, second.Weight);
+            var pair = drop(top);
+            table.Row(top, pair[0].Level, pair[1].Level, pair[0].Weight, pair[1].Weight);
         }
         return table;
     }
