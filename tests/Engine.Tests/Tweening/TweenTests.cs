@@ -256,27 +256,15 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void A_failing_callback_is_logged_and_kills_only_its_own_tween()
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error) errors.Add(line);
-        }
-        Log.LineWritten += Listen;
-        try
-        {
-            var bad = Tweens.To(_get, _set, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-            var other = 0f;
-            Tweens.To(() => other, v => other = v, 1f, 0.5f);
+        using var log = new LogCapture();
+        var bad = Tweens.To(_get, _set, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        var other = 0f;
+        Tweens.To(() => other, v => other = v, 1f, 0.5f);
 
-            _temp.Host.RunFor(1f);
+        _temp.Host.RunFor(1f);
 
-            Assert.False(bad.IsActive);
-            Assert.Equal(1f, other);
-            Assert.Contains(errors, e => e.Contains("boom"));
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+        Assert.False(bad.IsActive);
+        Assert.Equal(1f, other);
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
     }
 }
