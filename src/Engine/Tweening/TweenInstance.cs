@@ -156,13 +156,13 @@ internal sealed class TweenInstance
     }
 
     /// <summary>
-    /// A swing that starts towards the punch, vibrates <see cref="Vibrato"/> times and dies
-    /// away linearly; swings the other way reach <see cref="Elasticity"/> of the size. Zero at 1.
+    /// <see cref="Vibrato"/> swings, alternately towards the punch and back past rest, dying
+    /// away linearly; the swings back reach <see cref="Elasticity"/> of the size. Zero at 1.
     /// </summary>
     private float PunchOffset(float progress)
     {
         if (progress >= 1f) return 0f;
-        var swing = MathF.Sin(progress * Vibrato * 2f * MathF.PI) * (1f - progress);
+        var swing = MathF.Sin(progress * Vibrato * MathF.PI) * (1f - progress);
         return swing < 0f ? swing * Elasticity : swing;
     }
 
