@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Animation;
 
@@ -17,7 +19,7 @@ public sealed class AnimatorTests : IDisposable
           { "name": "rise", "next": "idle", "tracks": [
             { "path": "text", "property": "Position", "keys": [[0, 0, 0], [0.5, 0, 100], [1, 40, 100]] },
             { "path": "text", "property": "Alpha", "keys": [[0.5, 1], [1, 0]] },
-            { "path": "spark", "property": "Active", "keys": [[0, 0], [0.25, 1], [0.75, 0]] } ] },
+            { "path": "spark", "property": "Active", "keys": [[0, 0], [0.2, 1], [0.7, 0]] } ] },
           { "name": "idle", "loop": true, "length": 2 },
           { "name": "pulse", "loop": true, "tracks": [
             { "property": "Scale", "keys": [[0, 1, 1, 1], [0.5, 2, 2, 2], [1, 1, 1, 1]] } ] },
@@ -31,7 +33,7 @@ public sealed class AnimatorTests : IDisposable
     }
     """;
 
-    private readonly TempHost _temp = new(frameStep: 0.05f);
+    private readonly TestHost _temp = new();
     private readonly SceneObject _label;
     private readonly Animator _animator;
 

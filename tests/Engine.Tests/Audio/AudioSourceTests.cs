@@ -1,10 +1,11 @@
 using Engine.Audio;
+using TestSupport;
 
 namespace Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly TempHost _temp = new(frameStep: 0.05f);
+    private readonly TestHost _temp = new();
     private readonly AudioClip _oneSecond = new("Sound/test", "test.wav", 1f);
 
     public void Dispose() => _temp.Dispose();

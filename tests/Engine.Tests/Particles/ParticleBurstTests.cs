@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Particles;
 using Engine.Rendering;
+using TestSupport;
 
 namespace Engine.Tests.Particles;
 
 public sealed class ParticleBurstTests : IDisposable
 {
-    private readonly TempHost _temp = new(frameStep: 0.05f);
+    private readonly TestHost _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Tweening;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
 public sealed class PunchTests : IDisposable
 {
-    private readonly TempHost _temp = new(frameStep: 1f / 60f);
+    private readonly TestHost _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

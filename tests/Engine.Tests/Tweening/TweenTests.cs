@@ -1,11 +1,13 @@
 using System.Numerics;
+using Engine.Tests.Support;
 using Engine.Tweening;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly TempHost _temp = new(frameStep: 0.05f);
+    private readonly TestHost _temp = new();
     private readonly Func<float> _get;
     private readonly Action<float> _set;
     private float _value;
@@ -17,11 +19,7 @@ public sealed class TweenTests : IDisposable
         _set = v => _value = v;
     }
 
-    public void Dispose()
-    {
-        GameTime.TimeScale = 1f;
-        _temp.Dispose();
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_tween_ends_exactly_on_its_end_value_and_completes_once()

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>Collects the error lines logged while it is alive.</summary>
 public sealed class LogCapture : IDisposable
