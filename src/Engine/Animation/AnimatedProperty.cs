@@ -12,7 +12,7 @@ public enum AnimatedProperty
     /// <summary>Local rotation as Euler degrees: keys [time, x, y] or [time, x, y, z].</summary>
     Rotation,
 
-    /// <summary>Opacity of the object's <see cref="IAlphaTarget"/>: keys [time, alpha].</summary>
+    /// <summary>Opacity of the object's canvas group, or else of its graphic's colour: keys [time, alpha].</summary>
     Alpha,
 
     /// <summary>Whether the object is active: keys [time, 0 or 1], switched (not blended) at each key's time.</summary>

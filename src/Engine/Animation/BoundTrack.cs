@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Animation;
 
@@ -7,13 +8,15 @@ internal sealed class BoundTrack
 {
     private readonly AnimationTrack _track;
     private readonly Transform? _target;
-    private readonly IAlphaTarget? _alpha;
+    private readonly CanvasGroup? _group;
+    private readonly Graphic? _graphic;
 
-    private BoundTrack(AnimationTrack track, Transform? target, IAlphaTarget? alpha)
+    private BoundTrack(AnimationTrack track, Transform? target, CanvasGroup? group, Graphic? graphic)
     {
         _track = track;
         _target = target;
-        _alpha = alpha;
+        _group = group;
+        _graphic = graphic;
     }
 
     /// <summary>Joins a track to its object below <paramref name="root"/>; a bad track is logged and drives nothing.</summary>
@@ -21,15 +24,18 @@ internal sealed class BoundTrack
     {
         var target = root.Find(track.Path);
         var problem = target is null ? $"no object at '{track.Path}'" : FindBadKey(track);
-        IAlphaTarget? alpha = null;
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
         if (problem is null && track.Property == AnimatedProperty.Alpha)
         {
-            alpha = target!.GameObject.GetComponent<IAlphaTarget>();
-            if (alpha is null) problem = $"nothing with an alpha on '{track.Path}'";
+            // A canvas group fades the whole subtree; without one, the object's own graphic fades.
+            group = target!.GameObject.GetComponent<CanvasGroup>();
+            graphic = group is null ? target.GameObject.GetComponent<Graphic>() : null;
+            if (group is null && graphic is null) problem = $"no canvas group or graphic on '{track.Path}'";
         }
-        if (problem is null) return new BoundTrack(track, target, alpha);
+        if (problem is null) return new BoundTrack(track, target, group, graphic);
         Log.Error($"animation {stateName} on {root.GameObject.Name}: {track.Property} track: {problem}");
-        return new BoundTrack(track, null, null);
+        return new BoundTrack(track, null, null, null);
     }
 
     /// <summary>Puts the object in its pose at <paramref name="time"/> seconds into the state.</summary>
@@ -49,12 +55,18 @@ internal sealed class BoundTrack
                 _target.LocalEulerAngles = WithOwnZ(Blend(keys, time), _target.LocalEulerAngles.Z);
                 break;
             case AnimatedProperty.Alpha:
-                _alpha!.Alpha = Blend(keys, time).X;
+                SetAlpha(Blend(keys, time).X);
                 break;
             case AnimatedProperty.Active:
                 _target.GameObject.SetActive(KeyAtOrBefore(keys, time)[1] >= 0.5f);
                 break;
         }
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (_group is not null) _group.Alpha = alpha;
+        else _graphic!.Color = _graphic.Color.WithAlpha(alpha);
     }
 
     private Vector3 WithOwnZ(Vector3 value, float ownZ) => _track.Keys[0].Length < 4 ? value with { Z = ownZ } : value;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Particles;
 
@@ -8,15 +9,19 @@ namespace Engine.Particles;
 /// object's position at once, fall with <see cref="Gravity"/>, shrink or grow and change colour
 /// over their <see cref="Lifetime"/>. Particles live in the object's local space (they follow
 /// it). The random choices come from <see cref="Seed"/>, restarted each time the object is
-/// enabled, so a burst replays identically. Drawn as quads through <see cref="IDrawSource"/>.
+/// enabled, so a burst replays identically. A UI graphic: its canvas draws one quad per
+/// particle in the object's place, tinted by <see cref="Graphic.Color"/> and the canvas
+/// groups above; particles never catch the pointer.
 /// </summary>
-public sealed class ParticleBurst : Component, IDrawSource
+public sealed class ParticleBurst : Graphic
 {
     private Vector2[] _velocities = [];
     private float[] _ages = [];
     private int _alive;
     private float _sinceBurst;
     private SeededRandom _random;
+
+    public ParticleBurst() => RaycastTarget = false;
 
     /// <summary>Particles per burst.</summary>
     public int Count { get; set; } = 20;
@@ -84,8 +89,9 @@ public sealed class ParticleBurst : Component, IDrawSource
     public void Clear() => _alive = 0;
 
     /// <summary>Appends one quad per living particle.</summary>
-    public void Draw(DrawList list, float alpha)
+    protected internal override void Draw(DrawList list)
     {
+        var tint = DrawColor;
         var life = Math.Max(Lifetime, 1e-4f);
         for (var i = 0; i < _alive; i++)
         {
@@ -96,7 +102,7 @@ public sealed class ParticleBurst : Component, IDrawSource
             var color = Color.Lerp(StartColor, EndColor, t);
             ref var quad = ref list.Add(DrawKind.Quad);
             quad.Sprite = Sprite;
-            quad.Color = color.WithAlpha(color.A * alpha);
+            quad.Color = color * tint;
             quad.P0 = Corner(centre, -half, -half);
             quad.P1 = Corner(centre, -half, half);
             quad.P2 = Corner(centre, half, half);
@@ -139,6 +145,7 @@ public sealed class ParticleBurst : Component, IDrawSource
 
     protected override void OnCloned(CloneMap map)
     {
+        base.OnCloned(map);
         // The copy gets its own particles.
         _velocities = [];
         _ages = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Tests.Support;
+using Engine.UI;
 using TestSupport;
 
 namespace Engine.Tests.Animation;
@@ -11,7 +12,11 @@ public sealed class AnimatorTests : IDisposable
     private const string LabelJson = """
     {
       "name": "label",
-      "children": [ { "name": "text", "components": [ { "type": "FadeProbe" } ] }, { "name": "spark" } ],
+      "children": [
+        { "name": "text", "components": [ { "type": "CanvasGroup" } ] },
+        { "name": "spark" },
+        { "name": "glow", "rect": {}, "components": [ { "type": "Image", "color": "#FF8000" } ] }
+      ],
       "components": [ {
         "type": "Animator",
         "defaultState": "rise",
@@ -19,7 +24,8 @@ public sealed class AnimatorTests : IDisposable
           { "name": "rise", "next": "idle", "tracks": [
             { "path": "text", "property": "Position", "keys": [[0, 0, 0], [0.5, 0, 100], [1, 40, 100]] },
             { "path": "text", "property": "Alpha", "keys": [[0.5, 1], [1, 0]] },
-            { "path": "spark", "property": "Active", "keys": [[0, 0], [0.2, 1], [0.7, 0]] } ] },
+            { "path": "spark", "property": "Active", "keys": [[0, 0], [0.2, 1], [0.7, 0]] },
+            { "path": "glow", "property": "Alpha", "keys": [[0, 0], [1, 1]] } ] },
           { "name": "idle", "loop": true, "length": 2 },
           { "name": "pulse", "loop": true, "tracks": [
             { "property": "Scale", "keys": [[0, 1, 1, 1], [0.5, 2, 2, 2], [1, 1, 1, 1]] } ] },
@@ -49,15 +55,18 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(0.25f, 0f, 50f, 1f, true)]
     [InlineData(0.5f, 0f, 100f, 1f, true)]
     [InlineData(0.75f, 20f, 100f, 0.5f, false)]
-    public void Keyframes_blend_linearly_and_switch_active_at_their_times(float seconds, float x, float y, float alpha, bool sparkActive)
+    public void Keyframes_blend_linearly_and_switch_active_at_their_times(float seconds, float x, float y, float groupAlpha, bool sparkActive)
     {
         _temp.Host.RunFor(seconds);
 
         var text = _label.Transform.Find("text")!;
         Assert.Equal(x, text.LocalPosition.X, 3);
         Assert.Equal(y, text.LocalPosition.Y, 3);
-        Assert.Equal(alpha, text.GameObject.GetComponent<FadeProbe>()!.Alpha, 3);
+        Assert.Equal(groupAlpha, text.GameObject.GetComponent<CanvasGroup>()!.Alpha, 3);
         Assert.Equal(sparkActive, _label.Transform.Find("spark")!.GameObject.ActiveSelf);
+        var glow = _label.Transform.Find("glow")!.GameObject.GetComponent<Image>()!.Color;
+        Assert.Equal(seconds, glow.A, 3);
+        Assert.Equal(new Color(1f, 128f / 255f, 0f), glow with { A = 1f }); // the fade keeps the colour
     }
 
     [Fact]
@@ -71,7 +80,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(["rise"], completed);
         Assert.Equal("idle", _animator.CurrentState);
         Assert.Equal(new Vector3(40f, 100f, 0f), _label.Transform.Find("text")!.LocalPosition);
-        Assert.Equal(0f, _label.Transform.Find("text")!.GameObject.GetComponent<FadeProbe>()!.Alpha);
+        Assert.Equal(0f, _label.Transform.Find("text")!.GameObject.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

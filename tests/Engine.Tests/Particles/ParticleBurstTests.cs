@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine.UI;
 using TestSupport;
 
 namespace Engine.Tests.Particles;
@@ -62,7 +63,8 @@ public sealed class ParticleBurstTests : IDisposable
 
         _temp.Host.RunFor(0.5f);
         var list = new DrawList();
-        burst.Draw(list, alpha: 0.5f);
+        burst.Color = Color.White.WithAlpha(0.5f);
+        burst.Draw(list);
 
         var quad = Assert.Single(list.AsSpan().ToArray());
         var centre = (quad.P0 + quad.P2) / 2f;
@@ -72,6 +74,27 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.Equal(0.5f, quad.Color.R, 3);
         Assert.Equal(0.5f, quad.Color.B, 3);
         Assert.Equal(0.25f, quad.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_burst_on_a_canvas_is_drawn_in_its_place_and_faded_by_the_canvas_groups_above()
+    {
+        var canvas = SceneObject.CreateUi("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = SceneObject.CreateUi("Panel", canvas.Transform);
+        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        panel.AddComponent<Image>();
+        var burst = NewBurst(seed: 1, count: 3, parent: panel.Transform);
+        SceneObject.CreateUi("Front", canvas.Transform).AddComponent<Image>();
+
+        _temp.Host.RunFrames(1);
+
+        var drawn = _temp.Host.World.DrawList.AsSpan().ToArray();
+        Assert.Equal(5, drawn.Length); // panel, three particles, then the image in front
+        Assert.Equal(0.5f, drawn[0].Color.A);
+        Assert.Equal(1f, drawn[4].Color.A);
+        Assert.All(drawn[1..4], q => Assert.Equal(0.5f * Color.Lerp(burst.StartColor, burst.EndColor, 1f / 60f).A, q.Color.A, 3));
+        Assert.False(burst.IsRaycastHit(Vector2.Zero));
     }
 
     [Fact]
@@ -99,12 +122,12 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static ParticleBurst NewBurst(int seed)
+    private static ParticleBurst NewBurst(int seed, int count = 12, Transform? parent = null)
     {
-        var obj = new SceneObject("coins");
+        var obj = SceneObject.CreateUi("coins", parent);
         obj.SetActive(false);
         var burst = obj.AddComponent<ParticleBurst>();
-        burst.Count = 12;
+        burst.Count = count;
         burst.Lifetime = 1f;
         burst.Seed = seed;
         obj.SetActive(true);
@@ -114,7 +137,7 @@ public sealed class ParticleBurstTests : IDisposable
     private static Vector2[] Quads(ParticleBurst burst)
     {
         var list = new DrawList();
-        burst.Draw(list, 1f);
+        burst.Draw(list);
         return list.AsSpan().ToArray().Select(q => (q.P0 + q.P2) / 2f).ToArray();
     }
 }
