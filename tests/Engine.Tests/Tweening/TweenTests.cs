@@ -234,6 +234,25 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Moving_reaches_a_world_point_and_local_moving_a_point_relative_to_the_parent()
+    {
+        var parent = new SceneObject("row").Transform;
+        parent.LocalPosition = new Vector3(100f, 0f, 0f);
+        parent.LocalScale = new Vector3(2f);
+        var world = new SceneObject("a", parent).Transform;
+        var local = new SceneObject("b", parent).Transform;
+        var target = new Vector3(10f, 20f, 0f);
+
+        world.MoveTo(target, 0.5f);
+        local.LocalMoveTo(target, 0.5f);
+        _temp.Host.RunFor(0.6f);
+
+        Assert.Equal(target, world.Position, (x, y) => Vector3.Distance(x, y) < 1e-3f);
+        Assert.Equal(target, local.LocalPosition);
+        Assert.Equal(new Vector3(120f, 40f, 0f), local.Position, (x, y) => Vector3.Distance(x, y) < 1e-3f);
+    }
+
+    [Fact]
     public void Rotating_tweens_the_angles_so_a_large_turn_goes_round()
     {
         var wheel = new SceneObject("wheel").Transform;
