@@ -109,6 +109,7 @@ public sealed class AudioSource : Component
         AudioOutput.Backend.Pause(_voice);
     }
 
+    /// <summary>Carries on with a paused main clip.</summary>
     public void UnPause()
     {
         if (_voice == 0 || !_paused) return;

@@ -11,16 +11,19 @@ public static class Tweens
 {
     /// <summary>Tweens a float towards <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(System.Start(TweenValueKind.Float, getter, setter, new Vector4(end, 0, 0, 0), duration));
+        new(WorldTweens.Start(TweenValueKind.Float, getter, setter, new Vector4(end, 0, 0, 0), duration));
 
+    /// <summary>Tweens a 2-vector towards <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        new(System.Start(TweenValueKind.Vector2, getter, setter, new Vector4(end, 0, 0), duration));
+        new(WorldTweens.Start(TweenValueKind.Vector2, getter, setter, new Vector4(end, 0, 0), duration));
 
+    /// <summary>Tweens a 3-vector towards <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new(System.Start(TweenValueKind.Vector3, getter, setter, new Vector4(end, 0), duration));
+        new(WorldTweens.Start(TweenValueKind.Vector3, getter, setter, new Vector4(end, 0), duration));
 
+    /// <summary>Tweens a colour, every channel with alpha, towards <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new(System.Start(TweenValueKind.Color, getter, setter, TweenInstance.ToVector(end), duration));
+        new(WorldTweens.Start(TweenValueKind.Color, getter, setter, TweenInstance.ToVector(end), duration));
 
     /// <summary>
     /// Shakes a vector around its value at the start: first towards <paramref name="punch"/>,
@@ -29,7 +32,7 @@ public static class Tweens
     /// </summary>
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
-        var instance = System.Start(TweenValueKind.Vector3, getter, setter, new Vector4(punch, 0), duration);
+        var instance = WorldTweens.Start(TweenValueKind.Vector3, getter, setter, new Vector4(punch, 0), duration);
         instance.IsPunch = true;
         instance.Vibrato = Math.Max(1, vibrato);
         instance.Elasticity = Math.Clamp(elasticity, 0f, 1f);
@@ -37,7 +40,7 @@ public static class Tweens
     }
 
     /// <summary>Kills every tween tied to <paramref name="target"/> (see <see cref="Tween.SetTarget"/>); returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => System.Kill(target, complete);
+    public static int Kill(object target, bool complete = false) => WorldTweens.Kill(target, complete);
 
-    private static TweenSystem System => World.Current.GetSystem<TweenSystem>();
+    private static TweenSystem WorldTweens => World.Current.GetSystem<TweenSystem>();
 }
