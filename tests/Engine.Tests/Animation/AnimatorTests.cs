@@ -94,6 +94,20 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(1.5f, _label.Transform.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void Steady_frames_of_looping_animations_allocate_nothing()
+    {
+        for (var i = 0; i < 20; i++) Template.Parse("Test/label", LabelJson).Instantiate().GetComponent<Animator>()!.Play("pulse");
+        _animator.Play("pulse");
+        _temp.Host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _temp.Host.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_animator.IsPlaying);
+    }
+
     [Theory]
     [InlineData("rise", "IsLeft", "rise")]
     [InlineData("idle", "IsLeft", "left")]

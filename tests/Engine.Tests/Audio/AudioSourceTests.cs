@@ -40,6 +40,26 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_of_playing_sources_allocate_nothing()
+    {
+        var sources = new List<AudioSource>();
+        for (var i = 0; i < 8; i++)
+        {
+            var source = NewSource();
+            source.Loop = true;
+            source.Play();
+            sources.Add(source);
+        }
+        _temp.Host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _temp.Host.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+    }
+
+    [Fact]
     public void Stop_ends_the_clip_at_once()
     {
         var source = NewSource();
