@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Tests.Support;
 using Engine.Tweening;
+using Engine.UI;
 using TestSupport;
 
 namespace Engine.Tests.Tweening;
@@ -250,6 +251,23 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(target, world.Position, (x, y) => Vector3.Distance(x, y) < 1e-3f);
         Assert.Equal(target, local.LocalPosition);
         Assert.Equal(new Vector3(120f, 40f, 0f), local.Position, (x, y) => Vector3.Distance(x, y) < 1e-3f);
+    }
+
+    [Fact]
+    public void Fading_a_graphic_keeps_its_colour_and_fading_a_group_reaches_its_alpha()
+    {
+        var background = SceneObject.CreateUi("bg");
+        var image = background.AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 0f);
+        var group = background.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+
+        image.FadeTo(0.5f, 0.28f).SetEase(Ease.Linear);
+        group.FadeTo(1f, 0.28f);
+        _temp.Host.RunFor(0.3f);
+
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), image.Color);
+        Assert.Equal(1f, group.Alpha);
     }
 
     [Fact]
