@@ -89,9 +89,9 @@ public sealed class EventSystem : EngineSystem
         // Both edges in one frame: the order follows from whether the pointer ends up held.
         var pressed = Input.PointerPressedThisFrame;
         var released = Input.PointerReleasedThisFrame;
+        UpdateHover(data, current);
         if (pressed && released && Input.PointerHeld) Release(data, current);
         if (pressed) Press(data, current);
-        UpdateHover(data, current);
         if (data.PointerDrag is not null) UpdateDrag(data);
         if (released && !(pressed && Input.PointerHeld)) Release(data, current);
         if (data.ScrollDelta != Vector2.Zero) ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Scroll);

@@ -23,6 +23,7 @@ public sealed class Text : Graphic, ITextBlock
     private float _outlineWidth = 1f;
     private Color _parsedColor;
     private bool _runsDirty = true;
+    private int _version;
 
     /// <summary>The text as written, tags included.</summary>
     public string Value
@@ -94,14 +95,21 @@ public sealed class Text : Graphic, ITextBlock
     }
 
     /// <inheritdoc/>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            EnsureParsed();
+            return _version;
+        }
+    }
 
     /// <summary>The styled runs: the text's own colour, size and weight unless a tag changes them.</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
         {
-            if (_runsDirty || _parsedColor != Color) Reparse();
+            EnsureParsed();
             return _runs;
         }
     }
@@ -119,7 +127,7 @@ public sealed class Text : Graphic, ITextBlock
     protected internal override void Draw(DrawList list)
     {
         if (RectTransform is not { } rect || _value.Length == 0) return;
-        if (_runsDirty || _parsedColor != Color) Reparse();
+        EnsureParsed();
         ref var c = ref list.Add(DrawKind.Text);
         c.Text = this;
         // Runs carry their own colours; the command colour is the tint and fading on top.
@@ -141,6 +149,12 @@ public sealed class Text : Graphic, ITextBlock
         for (var i = 0; i < runs.Count; i++) yield return runs[i].Text;
     }
 
+    // The colour lives on the base class, so a change of it is noticed here rather than in a setter.
+    private void EnsureParsed()
+    {
+        if (_runsDirty || _parsedColor != Color) Reparse();
+    }
+
     private void Reparse()
     {
         _parsedColor = Color;
@@ -154,7 +168,7 @@ public sealed class Text : Graphic, ITextBlock
             _runs.Clear();
             if (_value.Length > 0) _runs.Add(new TextRun(_value, Color, _fontSize, _bold));
         }
-        Version++;
+        _version++;
     }
 
     private void Set<T>(ref T field, T value)
@@ -162,6 +176,6 @@ public sealed class Text : Graphic, ITextBlock
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _runsDirty = true;
-        Version++;
+        _version++;
     }
 }
