@@ -17,6 +17,7 @@ public sealed class EventLog : IDisposable
 
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
     private readonly BlockingCollection<string> _lines = new();
+    private readonly object _gate = new();
     private readonly Thread _writer;
 
     public EventLog(string filePath)
@@ -34,21 +35,23 @@ public sealed class EventLog : IDisposable
     /// <summary>Appends one line, stamped with the game clock's current time.</summary>
     public void Append(string sdk, string kind, string name, IReadOnlyDictionary<string, string>? parameters = null)
     {
-        if (_lines.IsAddingCompleted)
+        var line = FormatLine(sdk, kind, name, parameters ?? NoParameters);
+        lock (_gate)
         {
-            Log.Warning($"event log closed; {sdk} {kind} \"{name}\" not recorded");
-            return;
+            if (!_lines.IsAddingCompleted)
+            {
+                _lines.Add(line);
+                return;
+            }
         }
-        _lines.Add(FormatLine(sdk, kind, name, parameters ?? NoParameters));
+        Log.Warning($"event log closed; {sdk} {kind} \"{name}\" not recorded");
     }
 
-    /// <summary>Writes the lines still queued and stops the writer.</summary>
+    /// <summary>Writes the lines still queued and stops the writer (from the game's quit or the process exit).</summary>
     public void Dispose()
     {
-        if (_lines.IsAddingCompleted) return;
-        _lines.CompleteAdding();
+        lock (_gate) _lines.CompleteAdding();
         _writer.Join();
-        _lines.Dispose();
     }
 
     private static string FormatLine(string sdk, string kind, string name, IReadOnlyDictionary<string, string> parameters)

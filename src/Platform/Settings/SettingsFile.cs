@@ -15,6 +15,8 @@ public static class SettingsFile
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A section set to null by hand counts as a broken file rather than a crash later.
+        RespectNullableAnnotations = true,
     };
 
     /// <summary>The full path of <paramref name="fileName"/> in the data folder.</summary>

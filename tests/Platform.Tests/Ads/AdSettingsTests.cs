@@ -34,19 +34,22 @@ public sealed class AdSettingsTests
         });
     }
 
-    [Fact]
-    public void A_corrupt_file_is_kept_logged_and_replaced_by_defaults_in_memory()
+    [Theory]
+    [InlineData("{ \"Mediation\": { \"SdkKey\": \"secretsecret\", ")]
+    [InlineData("{ \"Mediation\": null, \"Second\": { \"RewardedUnitId\": \"secretsecret\" } }")]
+    [InlineData("null")]
+    public void A_corrupt_file_is_kept_logged_and_replaced_by_defaults_in_memory(string broken)
     {
         using var rig = new HeadlessRig();
         using var log = new LogCapture();
         var path = rig.PathOf(AdSettings.FileName);
-        const string broken = "{ \"Mediation\": { \"SdkKey\": \"secretsecret\", ";
         File.WriteAllText(path, broken);
 
         var settings = AdSettings.Load(new Random(1));
 
         Assert.Equal(broken, File.ReadAllText(path));
         Assert.Equal(MediationSettings.SdkKeyLength, settings.Mediation.SdkKey.Length);
+        Assert.Equal(16, settings.Second.RewardedUnitId.Length);
         var error = Assert.Single(log.Errors);
         Assert.Contains(AdSettings.FileName, error);
         Assert.DoesNotContain("secret", error);

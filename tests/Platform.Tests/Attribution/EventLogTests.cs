@@ -54,6 +54,21 @@ public sealed class EventLogTests
         Assert.Equal(["first", "second"], names);
     }
 
+    [Fact]
+    public void An_event_after_closing_is_logged_as_not_recorded()
+    {
+        using var rig = new HeadlessRig();
+        using var log = new LogCapture();
+        var eventLog = EventLog.OpenInDataFolder();
+        eventLog.Dispose();
+
+        eventLog.Append("tracking", "event", "A3NlyUbo_STG_5");
+        eventLog.Dispose();
+
+        Assert.Empty(File.ReadAllText(rig.PathOf(EventLog.FileName)));
+        Assert.Contains(log.Lines, l => l.Message.Contains("A3NlyUbo_STG_5") && l.Message.Contains("not recorded"));
+    }
+
     private static DateTime TimeOf(JsonElement line) =>
         DateTime.Parse(line.GetProperty("time").GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
 }
