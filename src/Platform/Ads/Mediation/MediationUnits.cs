@@ -42,15 +42,12 @@ public abstract class MediationUnits
     /// <summary>Asks <paramref name="unitId"/> for an ad; <see cref="Loaded"/> or <see cref="LoadFailed"/> answers.</summary>
     public void Load(string unitId)
     {
-        if (!_sdk.IsInitialized)
-        {
-            Fail(UnknownInfo(unitId), new AdError(AdErrorCodes.NotInitialized, "the SDK is not initialised"));
-            return;
-        }
         var unit = Find(unitId);
-        if (unit is null)
+        if (unit is null || !_sdk.IsInitialized)
         {
-            Fail(UnknownInfo(unitId), new AdError(AdErrorCodes.UnknownUnit, "unknown unit"));
+            Fail(unit?.Info ?? UnknownInfo(unitId), unit is null
+                ? new AdError(AdErrorCodes.UnknownUnit, "unknown unit")
+                : new AdError(AdErrorCodes.NotInitialized, "the SDK is not initialised"));
             return;
         }
         if (unit.IsLoading || (unit.IsReady && !ReloadsWhenReady)) return;
@@ -83,11 +80,12 @@ public abstract class MediationUnits
         unit.IsLoading = false;
         if (error is null) unit.IsReady = true;
         OnLoadAnswered(unit);
-        if (error is null) Loaded?.Invoke(unit.Info);
-        else
+        if (error is null)
         {
-            Log.Warning($"{unit.Info.Label}: load failed, {error}");
-            LoadFailed?.Invoke(unit.Info, error);
+            Loaded?.Invoke(unit.Info);
+            return;
         }
+        Log.Warning($"{unit.Info.Label}: load failed, {error}");
+        LoadFailed?.Invoke(unit.Info, error);
     }
 }
