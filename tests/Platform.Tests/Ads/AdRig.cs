@@ -38,7 +38,7 @@ public sealed class AdRig : IDisposable
 
     public AdScreen Screen => Platform.Screen;
 
-    public string Folder => _rig.Folder;
+    public Engine.Hosting.HeadlessHost Host => _rig.Host;
 
     /// <summary>Every unit identifier and key the settings hold.</summary>
     public IEnumerable<string> Secrets =>
