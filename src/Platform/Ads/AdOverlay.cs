@@ -19,11 +19,13 @@ public sealed class AdOverlay : Component
     /// <summary>The overlay object's name, the root of its control paths.</summary>
     public const string ObjectName = "AdOverlay";
 
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.75f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
     private static readonly Color CardColor = new(0.96f, 0.96f, 0.98f);
     private static readonly Color BadgeColor = new(1f, 0.78f, 0.1f);
     private static readonly Color InkColor = new(0.12f, 0.12f, 0.16f);
     private static readonly Color ButtonColor = new(0.2f, 0.6f, 0.25f);
+    private static readonly Color BannerCreative = new(1f, 0.85f, 0.35f);
+    private static readonly Color RectangleCreative = new(0.55f, 0.85f, 0.8f);
 
     private AdScreen _screen = null!;
     private SceneObject _fullScreen = null!;
@@ -62,25 +64,23 @@ public sealed class AdOverlay : Component
 
     private void Build(Transform root)
     {
-        // The dimmed background is a raycast target, so the game behind takes no taps.
+        _banner = ViewBox(root, "Banner", BannerCreative, 28, out _bannerLabel);
+        _rectangle = ViewBox(root, "Rectangle", RectangleCreative, 34, out _rectangleLabel);
+
+        // Built last so it covers the views too; the dimmed background is a raycast target,
+        // so the game behind takes no taps while an ad is up.
         _fullScreen = Box(root, "FullScreen", Dim, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject;
         var card = Box(_fullScreen.Transform, "Card", CardColor, Centre, Centre, Vector2.Zero, new Vector2(560, 820));
         var badge = Box(card, "Badge", BadgeColor, TopLeft, TopLeft, new Vector2(70, -45), new Vector2(90, 50));
-        Label(badge, "Text", "Ad", 30, InkColor, Vector2.Zero, new Vector2(90, 50));
+        Label(badge, "Text", "Ad", 30, InkColor);
         _title = Label(card, "Title", "", 44, InkColor, new Vector2(0, 250), new Vector2(500, 80));
         _sdk = Label(card, "Sdk", "", 26, Color.Gray, new Vector2(0, 180), new Vector2(500, 40));
         _countdown = Label(card, "Countdown", "", 40, InkColor, Vector2.Zero, new Vector2(500, 80));
         var close = Box(card, "Close", ButtonColor, Centre, Centre, new Vector2(0, -280), new Vector2(300, 100));
-        Label(close, "Text", "Close", 40, Color.White, Vector2.Zero, new Vector2(300, 100));
+        Label(close, "Text", "Close", 40, Color.White);
         close.GameObject.AddComponent<Button>().OnClick.AddListener(OnCloseClick);
         _close = close.GameObject;
 
-        var banner = Box(root, "Banner", Color.Black, Bottom, Bottom, Vector2.Zero, Vector2.One);
-        _banner = banner.GameObject;
-        _bannerLabel = Label(banner, "Text", "", 28, Color.White, Vector2.Zero, Vector2.One);
-        var rectangle = Box(root, "Rectangle", Color.Black, Bottom, Bottom, Vector2.Zero, Vector2.One);
-        _rectangle = rectangle.GameObject;
-        _rectangleLabel = Label(rectangle, "Text", "", 32, Color.White, Vector2.Zero, Vector2.One);
         // Nothing shows until the SDKs put something on the screen.
         _fullScreen.SetActive(false);
         _banner.SetActive(false);
@@ -126,9 +126,8 @@ public sealed class AdOverlay : Component
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = view.Position == AdViewPosition.TopCenter ? Top : Bottom;
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = size;
-        label.RectTransform!.SizeDelta = size;
         box.GetComponent<Image>()!.Color = view.Background;
-        label.Value = view.Info.Label;
+        label.Value = "Ad: " + view.Info.Label;
         return view;
     }
 
@@ -152,6 +151,23 @@ public sealed class AdOverlay : Component
         rect.SizeDelta = size;
         obj.AddComponent<Image>().Color = color;
         return rect;
+    }
+
+    /// <summary>A view's frame in its background colour with the creative inset in it; sized when a view shows.</summary>
+    private static SceneObject ViewBox(Transform root, string name, Color creative, int fontSize, out Text label)
+    {
+        var frame = Box(root, name, Color.Black, Bottom, Bottom, Vector2.Zero, Vector2.One);
+        var inside = Box(frame, "Creative", creative, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-12, -12));
+        label = Label(inside, "Text", "", fontSize, InkColor);
+        return frame.GameObject;
+    }
+
+    /// <summary>A label filling its parent.</summary>
+    private static Text Label(Transform parent, string name, string value, int fontSize, Color color)
+    {
+        var text = Label(parent, name, value, fontSize, color, Vector2.Zero, Vector2.Zero);
+        text.RectTransform!.Stretch();
+        return text;
     }
 
     private static Text Label(Transform parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size)

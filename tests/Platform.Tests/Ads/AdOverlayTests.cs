@@ -96,7 +96,26 @@ public sealed class AdOverlayTests
         Assert.Equal(new UiRect(-320, bottom, 640, 100), banner);
         Assert.Equal(new UiRect(-300, bottom, 600, 500), rectangle);
         Assert.False(rig.Host.IsActive(AdOverlay.ObjectName + "/Banner"));
-        Assert.Equal("mediation rectangle", rig.Host.TextOf(AdOverlay.ObjectName + "/Rectangle"));
+        Assert.Equal("Ad: mediation rectangle", rig.Host.TextOf(AdOverlay.ObjectName + "/Rectangle"));
+    }
+
+    [Fact]
+    public void The_card_draws_over_a_shown_banner()
+    {
+        using var rig = new AdRig();
+        AdOverlay.Create(rig.Screen);
+        LoadedRewarded(rig);
+        var banners = rig.Platform.Mediation.Banners;
+        banners.Create(rig.Settings.Mediation.BannerUnitId, AdViewPosition.BottomCenter);
+        rig.Run(AdRig.Latency + 0.1f);
+        banners.Show(rig.Settings.Mediation.BannerUnitId);
+
+        rig.Platform.Mediation.Rewarded.Show(rig.Settings.Mediation.RewardedUnitId);
+        rig.Run(0.1f);
+
+        var banner = rig.Host.Find(AdOverlay.ObjectName + "/Banner/Creative")!.GetComponent<Image>()!;
+        var dim = rig.Host.Find(FullScreen)!.GetComponent<Image>()!;
+        Assert.InRange(banner.Depth, 0, dim.Depth - 1);
     }
 
     private static NotificationRecorder LoadedRewarded(AdRig rig)
