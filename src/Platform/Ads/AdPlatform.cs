@@ -30,12 +30,16 @@ public sealed class AdPlatform
     /// <summary>What the ads show: the full-screen ad and the banner and rectangle views.</summary>
     public AdScreen Screen { get; }
 
-    /// <summary>Starts the SDKs from the settings file in the data folder, on <paramref name="world"/>'s frames.</summary>
+    /// <summary>
+    /// Starts the SDKs from the settings file in the data folder, on <paramref name="world"/>'s
+    /// frames, with the overlay that draws their ads over the game.
+    /// </summary>
     public static AdPlatform Start(World world)
     {
         var random = new Random();
         var platform = new AdPlatform(AdSettings.Load(random), random);
         platform.AttachTo(world);
+        AdOverlay.Create(platform.Screen);
         return platform;
     }
 

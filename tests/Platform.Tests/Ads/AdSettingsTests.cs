@@ -77,6 +77,21 @@ public sealed class AdSettingsTests
     }
 
     [Fact]
+    public void Starting_the_platform_uses_the_written_settings_and_puts_up_the_overlay()
+    {
+        using var rig = new HeadlessRig();
+
+        var platform = AdPlatform.Start(rig.Host.World);
+        platform.Mediation.SetSdkKey(platform.Settings.Mediation.SdkKey);
+        platform.Mediation.InitializeSdk();
+        rig.Host.RunFor(1f);
+
+        Assert.Equal(JsonSerializer.Serialize(platform.Settings), JsonSerializer.Serialize(AdSettings.Load(new Random(9))));
+        Assert.True(platform.Mediation.IsInitialized);
+        Assert.True(rig.Host.IsActive(AdOverlay.ObjectName));
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_fills()
     {
         Assert.Equal(FillsWithSeed(11), FillsWithSeed(11));
