@@ -1,0 +1,11 @@
+namespace Platform.Ads;
+
+/// <summary>The kinds of advertisement the simulated SDKs serve.</summary>
+public enum AdFormat
+{
+    Rewarded,
+    Interstitial,
+    Banner,
+    MediumRectangle,
+    AppOpen,
+}

@@ -1,0 +1,30 @@
+using Platform.Settings;
+
+namespace Platform.Ads;
+
+/// <summary>
+/// Everything the simulated ad SDKs are told from outside: keys, unit identifiers and how
+/// each format fills and fails. Lives in <see cref="FileName"/> in the data folder.
+/// </summary>
+public sealed class AdSettings
+{
+    public const string FileName = "ads-settings.json";
+
+    private const int UnitIdLength = 16;
+
+    public MediationSettings Mediation { get; set; } = new();
+
+    public SecondAdSettings Second { get; set; } = new();
+
+    /// <summary>Reads the settings file, writing fresh defaults when there is none.</summary>
+    public static AdSettings Load(Random random) => SettingsFile.Load(FileName, () => CreateDefaults(random));
+
+    /// <summary>Defaults with a new key and new unit identifiers drawn from <paramref name="random"/>.</summary>
+    public static AdSettings CreateDefaults(Random random) => new()
+    {
+        Mediation = MediationSettings.CreateDefaults(random),
+        Second = SecondAdSettings.CreateDefaults(random),
+    };
+
+    internal static string NewUnitId(Random random) => KeyText.Generate(random, UnitIdLength, KeyText.HexDigits);
+}

@@ -1,0 +1,65 @@
+namespace Platform.Ads;
+
+/// <summary>
+/// A full-screen ad on screen: a countdown of the ad's length, then a close button. The
+/// presentation calls <see cref="Close"/>; closing before the countdown ends earns nothing.
+/// </summary>
+public sealed class FullScreenAd
+{
+    private readonly AdScreen _screen;
+    private readonly Action? _onWatchedToEnd;
+    private readonly Action _onClosed;
+
+    internal FullScreenAd(AdScreen screen, AdInfo info, string sdkName, float lengthSeconds, Action? onWatchedToEnd, Action onClosed)
+    {
+        _screen = screen;
+        Info = info;
+        SdkName = sdkName;
+        SecondsLeft = Math.Max(0f, lengthSeconds);
+        _onWatchedToEnd = onWatchedToEnd;
+        _onClosed = onClosed;
+    }
+
+    public AdInfo Info { get; }
+
+    public AdFormat Format => Info.Format;
+
+    /// <summary>"Mediation" or "Second": which SDK serves the ad.</summary>
+    public string SdkName { get; }
+
+    /// <summary>The card's heading.</summary>
+    public string Title => Format switch
+    {
+        AdFormat.Rewarded => "Rewarded video",
+        AdFormat.AppOpen => "Welcome back",
+        _ => "Advertisement",
+    };
+
+    /// <summary>Seconds of the ad still to run.</summary>
+    public float SecondsLeft { get; private set; }
+
+    /// <summary>Whether the countdown has ended, so the close button shows.</summary>
+    public bool CloseAvailable => WatchedToEnd;
+
+    public bool WatchedToEnd { get; private set; }
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Takes the ad off the screen; a rewarded ad closed before its end earns nothing.</summary>
+    public void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        _screen.Remove(this);
+        _onClosed();
+    }
+
+    internal void Tick(float seconds)
+    {
+        if (WatchedToEnd || IsClosed) return;
+        SecondsLeft = Math.Max(0f, SecondsLeft - seconds);
+        if (SecondsLeft > 0f) return;
+        WatchedToEnd = true;
+        _onWatchedToEnd?.Invoke();
+    }
+}

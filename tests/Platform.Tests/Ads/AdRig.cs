@@ -1,0 +1,77 @@
+using Platform.Ads;
+using Platform.Tests.TestSupport;
+
+namespace Platform.Tests.Ads;
+
+/// <summary>
+/// Both simulated SDKs on a headless host with scripted behaviour: by default every format
+/// fills after one second, never fails, and full-screen ads run five seconds.
+/// </summary>
+public sealed class AdRig : IDisposable
+{
+    public const float Latency = 1f;
+    public const float AdLength = 5f;
+
+    private readonly HeadlessRig _rig = new();
+
+    public AdRig(Action<AdSettings>? script = null, int seed = 7)
+    {
+        Settings = AdSettings.CreateDefaults(new Random(seed));
+        foreach (var behaviour in AllBehaviours(Settings))
+        {
+            behaviour.FillRate = 1;
+            behaviour.LoadFailureChance = 0;
+            behaviour.DisplayFailureChance = 0;
+            behaviour.LoadLatencySeconds = Latency;
+            behaviour.AdLengthSeconds = AdLength;
+        }
+        Settings.Mediation.InitLatencySeconds = 0;
+        Settings.Second.InitLatencySeconds = 0;
+        script?.Invoke(Settings);
+        Platform = new AdPlatform(Settings, new Random(seed));
+        Platform.AttachTo(_rig.Host.World);
+    }
+
+    public AdSettings Settings { get; }
+
+    public AdPlatform Platform { get; }
+
+    public AdScreen Screen => Platform.Screen;
+
+    public Engine.Hosting.HeadlessHost Host => _rig.Host;
+
+    /// <summary>Every unit identifier and key the settings hold.</summary>
+    public IEnumerable<string> Secrets =>
+    [
+        Settings.Mediation.SdkKey, Settings.Mediation.RewardedUnitId, Settings.Mediation.InterstitialUnitId,
+        Settings.Mediation.BannerUnitId, Settings.Mediation.MRecUnitId, Settings.Mediation.AltMRecUnitId,
+        Settings.Mediation.AppOpenUnitId, Settings.Second.RewardedUnitId, Settings.Second.InterstitialUnitId,
+        Settings.Second.BannerUnitId,
+    ];
+
+    public static IEnumerable<AdBehaviour> AllBehaviours(AdSettings s) =>
+    [
+        s.Mediation.Rewarded, s.Mediation.Interstitial, s.Mediation.Banner, s.Mediation.MediumRectangle,
+        s.Mediation.AppOpen, s.Second.Rewarded, s.Second.Interstitial, s.Second.Banner,
+    ];
+
+    public void Run(float seconds) => _rig.Host.RunFor(seconds);
+
+    /// <summary>Runs single frames until the condition holds (at most ten seconds).</summary>
+    public bool RunUntil(Func<bool> condition) => _rig.Host.RunUntil(condition, maxFrames: 600);
+
+    public void InitMediation()
+    {
+        Platform.Mediation.SetSdkKey(Settings.Mediation.SdkKey);
+        Platform.Mediation.InitializeSdk();
+        Assert.True(RunUntil(() => Platform.Mediation.IsInitialized));
+    }
+
+    public void InitSecond()
+    {
+        Platform.Second.Initialize(() => { });
+        Assert.True(RunUntil(() => Platform.Second.IsInitialized));
+    }
+
+    public void Dispose() => _rig.Dispose();
+}
