@@ -263,7 +263,7 @@ public sealed partial class ShippedTablesTests : IDisposable
         for (var i = 1; i < boosts.Count; i++) Assert.True(boosts[i].time_hour > boosts[i - 1].time_hour && boosts[i].diamond_price > boosts[i - 1].diamond_price);
     }
 
-    [Fact(Skip = "the time-item icons are loaded from UIAtlas/NewMain/, which docs/sprites.md does not list yet")]
+    [Fact]
     public void Time_item_icons_exist() =>
         Assert.All(Catalogue.GetBoostPriceDescList(), b => Assert.True(AssetNames.Exists("UIAtlas/NewMain/" + b.icon), b.icon));
 
