@@ -81,6 +81,7 @@ public static class Resources
         Sprites.Clear();
         Clips.Clear();
         Fonts.Clear();
+        Templates.ClearCache();
     }
 
     internal static string? Locate(string path, string[] extensions)

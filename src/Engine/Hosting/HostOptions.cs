@@ -1,0 +1,24 @@
+namespace Engine.Hosting;
+
+/// <summary>How a host starts: folders, window size and the frame step.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The persistent data folder (saves, settings, log). Null: the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The packed resources. Null: "Resources" beside the binary.</summary>
+    public string? ResourceRoot { get; init; }
+
+    public int ScreenWidth { get; init; } = 720;
+
+    public int ScreenHeight { get; init; } = 1280;
+
+    /// <summary>Seconds per frame for <c>RunFrames</c> without an explicit step.</summary>
+    public float FrameStep { get; init; } = 1f / 60f;
+
+    /// <summary>The wall clock the headless host starts at (it moves with the frames).</summary>
+    public DateTime StartClock { get; init; } = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Whether log lines go to a file in the data folder.</summary>
+    public bool LogToFile { get; init; }
+}

@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>The keys the game and hosts react to.</summary>
+public enum Key
+{
+    None,
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    W,
+    S,
+    Space,
+    Enter,
+    Escape,
+    Backspace,
+    F12,
+}
