@@ -38,6 +38,12 @@ public sealed class World
 
     public SceneRegistry Scenes { get; }
 
+    /// <summary>
+    /// What this frame paints, in order. Systems fill it in <see cref="EngineSystem.BeforeDraw"/>
+    /// (it starts each frame empty); the host paints it between the two halves of a frame.
+    /// </summary>
+    public Rendering.DrawList DrawList { get; } = new();
+
     public int RootCount => _roots.Count;
 
     public SceneObject GetRoot(int index) => _roots[index];
@@ -136,6 +142,7 @@ public sealed class World
             var c = _components[i];
             if (c.EnabledNotified && c.Started) Guard(c, static x => x.InvokeLateUpdate());
         }
+        DrawList.Clear();
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeDraw();
     }
 
