@@ -26,7 +26,7 @@ public sealed class NrbfGenericList
 
     public NrbfClass Class { get; }
 
-    public NrbfObject Create(IReadOnlyList<NrbfObject> items, int capacity)
+    public NrbfObject Create(IReadOnlyList<NrbfObject?> items, int capacity)
     {
         var slots = new NrbfObject?[Math.Max(capacity, items.Count)];
         for (var i = 0; i < items.Count; i++) slots[i] = items[i];

@@ -39,6 +39,23 @@ public sealed class NrbfType
         _ => throw new InvalidOperationException("only arrays of classes are described this way"),
     };
 
+    /// <summary>The primitive that stands for a runtime type, if the format has one for it.</summary>
+    public static bool TryPrimitive(Type type, out NrbfPrimitive primitive)
+    {
+        primitive = type switch
+        {
+            _ when type == typeof(bool) => NrbfPrimitive.Boolean,
+            _ when type == typeof(byte) => NrbfPrimitive.Byte,
+            _ when type == typeof(decimal) => NrbfPrimitive.Decimal,
+            _ when type == typeof(int) => NrbfPrimitive.Int32,
+            _ when type == typeof(long) => NrbfPrimitive.Int64,
+            _ when type == typeof(float) => NrbfPrimitive.Single,
+            _ when type == typeof(DateTime) => NrbfPrimitive.DateTime,
+            _ => 0,
+        };
+        return primitive != 0;
+    }
+
     public static NrbfType Of(NrbfPrimitive primitive) => new(NrbfBinaryType.Primitive, primitive, null, null);
 
     public static NrbfType Class(string name, NrbfLibrary library) => new(NrbfBinaryType.Class, 0, name, library);
