@@ -20,7 +20,9 @@ public static class SerializableFields
     public static FieldInfo[] Of(Type type) => Cache.GetValue(type, Find);
 
     /// <summary>Whether values of <paramref name="type"/> are stored as class records of their own.</summary>
-    public static bool IsSerializableClass(Type type) => type.IsClass && type.IsSerializable;
+    public static bool IsSerializableClass(Type type) =>
+        // System classes (strings, delegates) carry the serialisable mark too but are not plain records.
+        type.IsClass && type.IsSerializable && type.Assembly != typeof(object).Assembly;
 
     /// <summary>How a field of <paramref name="type"/> is stored; unsupported types are refused.</summary>
     public static FieldKind KindOf(Type type)
