@@ -64,7 +64,8 @@ public static class StorageTool
     /// <summary>The file contents for <paramref name="model"/> (main thread only).</summary>
     internal static byte[] Serialize(object model)
     {
-        var buffer = new MemoryStream();
+        // A late-game record is a few kilobytes: one buffer of this size never grows.
+        var buffer = new MemoryStream(16 * 1024);
         Serializer.Serialize(buffer, model);
         return buffer.ToArray();
     }

@@ -78,7 +78,7 @@ public sealed class NrbfWriter
         for (var i = 0; i < description.Members.Count; i++)
         {
             var member = description.Members[i];
-            WriteValue(member.Type, obj.Values[i], description.Name + "." + member.Name);
+            WriteValue(member.Type, obj.Values[i], description, member.Name);
         }
     }
 
@@ -112,11 +112,12 @@ public sealed class NrbfWriter
         }
     }
 
-    private void WriteValue(NrbfType type, object? value, string where)
+    /// <summary>Writes one member or array element; <paramref name="owner"/> and <paramref name="member"/> only name it in errors.</summary>
+    private void WriteValue(NrbfType type, object? value, NrbfClass? owner, string member)
     {
         if (type.Kind == NrbfBinaryType.Primitive)
         {
-            WritePrimitive(type.Primitive, value, where);
+            WritePrimitive(type.Primitive, value, owner, member);
             return;
         }
         switch (value)
@@ -132,11 +133,11 @@ public sealed class NrbfWriter
                 _out.Write(Reference(value));
                 break;
             default:
-                throw new ArgumentException($"{where}: a {value.GetType().Name} cannot stand for a {type.Kind} member");
+                throw new ArgumentException($"{Where(owner, member)}: a {value.GetType().Name} cannot stand for a {type.Kind} member");
         }
     }
 
-    private void WritePrimitive(NrbfPrimitive primitive, object? value, string where)
+    private void WritePrimitive(NrbfPrimitive primitive, object? value, NrbfClass? owner, string member)
     {
         switch (primitive, value)
         {
@@ -163,9 +164,11 @@ public sealed class NrbfWriter
                 _out.Write(DateTimeBits(t));
                 break;
             default:
-                throw new ArgumentException($"{where}: {value?.GetType().Name ?? "null"} is not a {primitive}");
+                throw new ArgumentException($"{Where(owner, member)}: {value?.GetType().Name ?? "null"} is not a {primitive}");
         }
     }
+
+    private static string Where(NrbfClass? owner, string member) => owner is null ? member : owner.Name + "." + member;
 
     private static long DateTimeBits(DateTime t) => t.Kind switch
     {
@@ -198,7 +201,7 @@ public sealed class NrbfWriter
         {
             if (array.Items[index] is { } item)
             {
-                WriteValue(array.ElementType, item, "array element");
+                WriteValue(array.ElementType, item, null, "array element");
                 index++;
                 continue;
             }
