@@ -45,7 +45,11 @@ public static class StorageTool
         }
     }
 
-    /// <summary>Saves <paramref name="model"/> to its file; the returned task ends when the worker is done.</summary>
+    /// <summary>
+    /// Saves <paramref name="model"/> to its file: serialised here (call it on the main thread),
+    /// written by a pool thread. The returned task ends when the worker is done; failures are
+    /// logged, never thrown.
+    /// </summary>
     public static Task SaveClassToLocal<T>(T model) where T : class
     {
         SaveJob job;

@@ -232,5 +232,22 @@ public sealed class TimerMgrTests : IDisposable
         Assert.True(second.IsDestroyed);
     }
 
+    [Fact]
+    public void Steady_frames_with_running_timers_allocate_nothing()
+    {
+        var ticks = 0;
+        _timers.AddTimerRepeat("speedUp", 0.05f, () => ticks++);
+        _timers.AddTimerRepeat("MaskLoading", 0f, () => ticks++);
+        _timers.AddTimer("DelayHide", 100f, () => ticks++);
+        for (var i = 0; i < 10; i++) Step(0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Step(0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(420, ticks);
+    }
+
     private void Step(float dt) => _test.Host.Step(dt);
 }
