@@ -1,6 +1,6 @@
 using Game.Player;
 using Game.Shell;
-using Game.Tests.Support;
+using TestSupport;
 
 namespace Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Game.Player;
 using Game.Tests.Support;
+using TestSupport;
 using Platform.Serialization;
 using Tools;
 
@@ -10,10 +11,15 @@ namespace Game.Tests.Player;
 public sealed class SaveFileTests : IDisposable
 {
     private readonly TestHost _test = new();
+    private readonly LogLines _log = new();
 
     private string SavePath => Path.Combine(_test.DataFolder, "PlayerData.data");
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _test.Dispose();
+    }
 
     [Fact]
     public async Task Every_field_survives_a_save_and_a_load()
@@ -168,7 +174,7 @@ public sealed class SaveFileTests : IDisposable
         var loaded = PlayerDataLoader.Load();
 
         Assert.Equal(RecordJson.Format(new PlayerData()), RecordJson.Format(loaded));
-        Assert.Empty(_test.Lines);
+        Assert.Equal(0, _log.Count);
     }
 
     [Theory]
@@ -185,7 +191,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(20000m, loaded.nOwnMoney);
         Assert.Equal(0, loaded.iOwnDiamond);
-        Assert.True(_test.Logged("readPlayerData Error="));
+        Assert.True(_log.Contains("readPlayerData Error="));
         var kept = Assert.Single(Directory.GetFiles(_test.DataFolder, "PlayerData.data.unreadable-*"));
         Assert.Equal(bad, File.ReadAllBytes(kept));
         Assert.False(File.Exists(SavePath));
@@ -269,7 +275,7 @@ public sealed class SaveFileTests : IDisposable
 
         await StorageTool.SaveClassToLocal(new PlayerData());
 
-        Assert.True(_test.Logged("save failed"));
+        Assert.True(_log.Contains("save failed"));
     }
 
     private async Task<PlayerData> SaveAndLoad(PlayerData record)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Game.Player;
-using Game.Tests.Support;
+using TestSupport;
 using Tools;
 
 namespace Game.Tests.Player;

@@ -1,12 +1,14 @@
 using Engine;
 using Game.Shell;
 using Game.Tests.Support;
+using TestSupport;
 
 namespace Game.Tests.Timers;
 
 public sealed class TimerMgrTests : IDisposable
 {
     private readonly TestHost _test = new();
+    private readonly LogLines _log = new();
     private readonly TimerMgr _timers;
     private readonly List<string> _fired = new();
 
@@ -16,7 +18,11 @@ public sealed class TimerMgrTests : IDisposable
         Step(0f); // the manager's first frame
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _test.Dispose();
+    }
 
     [Fact]
     public void A_one_shot_fires_in_the_first_frame_its_time_has_run_out_and_is_gone_a_frame_later()
@@ -204,7 +210,7 @@ public sealed class TimerMgrTests : IDisposable
         Step(0.5f);
 
         Assert.Equal(["broken", "tips"], _fired);
-        Assert.True(_test.Logged("page gone"));
+        Assert.True(_log.Contains("page gone"));
     }
 
     [Fact]
