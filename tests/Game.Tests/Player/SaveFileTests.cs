@@ -109,6 +109,24 @@ public sealed class SaveFileTests : IDisposable
         ], root.MemberNames);
     }
 
+    [Fact]
+    public void The_record_announces_the_member_types_of_the_runtime_serialiser()
+    {
+        string[] expected =
+        [
+            "Primitive Decimal", "Primitive Int32", "Primitive Int32", "Primitive Int32", "Primitive Int32", "Class GuideEnum",
+            "Primitive Int32", "PrimitiveArray Int32", "PrimitiveArray Int32",
+            "SystemClass System.Collections.Generic.Dictionary`2", "SystemClass System.Collections.Generic.Dictionary`2",
+            "Primitive DateTime", "Primitive DateTime", "Primitive Int32", "Primitive Int32", "Primitive DateTime",
+            "Class SpeedUp", "SystemClass System.Collections.Generic.List`1", "Class E_language", "Primitive Int32",
+            "Primitive DateTime", "Primitive Byte", "Primitive Single", "Primitive Single", "Primitive Single", "Primitive Single",
+            "Primitive Int32", "Primitive Int32", "Primitive Single", "Primitive Single", "Primitive Int32", "Primitive Int32",
+            "Primitive Boolean", "Primitive Boolean", "Primitive Int64", "Primitive Boolean",
+        ];
+
+        Assert.Equal(expected, RootMemberTypes(StorageTool.Serialize(EveryFieldSet())));
+    }
+
     [Theory]
     [InlineData("nOwnMoney", typeof(decimal))]
     [InlineData("iOwnDiamond", typeof(int))]
@@ -286,6 +304,41 @@ public sealed class SaveFileTests : IDisposable
     }
 
     private static ClassRecord Decode(PlayerData record) => NrbfDecoder.DecodeClassRecord(new MemoryStream(StorageTool.Serialize(record)));
+
+    /// <summary>
+    /// Reads the root's class record straight from the bytes: header, library record, then
+    /// the class with its member names, binary type codes and their extra information.
+    /// </summary>
+    private static List<string> RootMemberTypes(byte[] file)
+    {
+        string[] binaryTypes = ["Primitive", "String", "Object", "SystemClass", "Class", "ObjectArray", "StringArray", "PrimitiveArray"];
+        var primitives = new Dictionary<byte, string> { [1] = "Boolean", [2] = "Byte", [5] = "Decimal", [8] = "Int32", [9] = "Int64", [11] = "Single", [13] = "DateTime" };
+        using var reader = new BinaryReader(new MemoryStream(file));
+        reader.ReadBytes(17); // serialisation header
+        Assert.Equal(12, reader.ReadByte()); // library record
+        reader.ReadInt32();
+        reader.ReadString();
+        Assert.Equal(5, reader.ReadByte()); // class with members and types
+        reader.ReadInt32();
+        Assert.Equal("PlayerData", reader.ReadString());
+        var count = reader.ReadInt32();
+        for (var i = 0; i < count; i++) reader.ReadString();
+        var kinds = reader.ReadBytes(count);
+        var types = new List<string>();
+        foreach (var kind in kinds)
+        {
+            var name = binaryTypes[kind];
+            var extra = kind switch
+            {
+                0 or 7 => primitives[reader.ReadByte()],
+                3 => reader.ReadString().Split('[')[0],
+                4 => reader.ReadString() + (reader.ReadInt32() > 0 ? "" : " (no library)"),
+                _ => "",
+            };
+            types.Add(name + " " + extra);
+        }
+        return types;
+    }
 
     private static byte[] BadFile(string damage)
     {
