@@ -11,6 +11,7 @@ internal static class EngineState
         Input.Reset();
         Resources.ClearCaches();
         StoredSettings.Reload();
+        Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();
         if (options.LogToFile) Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));
     }
 }

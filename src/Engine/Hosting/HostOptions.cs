@@ -19,6 +19,9 @@ public sealed class HostOptions
     /// <summary>The wall clock the headless host starts at (it moves with the frames).</summary>
     public DateTime StartClock { get; init; } = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The sound device. Null: silence (sounds still last as long as their clips).</summary>
+    public Audio.IAudioBackend? AudioBackend { get; init; }
+
     /// <summary>Whether log lines go to a file in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

@@ -11,9 +11,10 @@ public static class Debugger
 {
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
 
-    public static void Log(string format, object? arg0) => Write(LogLevel.Info, Fill(format, arg0, null));
+    public static void Log(string format, object? arg0) => Write(LogLevel.Info, Fill(format, "{0}", arg0));
 
-    public static void Log(string format, object? arg0, object? arg1) => Write(LogLevel.Info, Fill(format, arg0, arg1));
+    public static void Log(string format, object? arg0, object? arg1) =>
+        Write(LogLevel.Info, Fill(Fill(format, "{0}", arg0), "{1}", arg1));
 
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
 
@@ -28,11 +29,8 @@ public static class Debugger
         return line.ToString();
     }
 
-    private static string Fill(string format, object? arg0, object? arg1)
-    {
-        var text = format.Replace("{0}", arg0?.ToString() ?? string.Empty);
-        return arg1 is null && !format.Contains("{1}") ? text : text.Replace("{1}", arg1?.ToString() ?? string.Empty);
-    }
+    private static string Fill(string format, string placeholder, object? arg) =>
+        format.Replace(placeholder, arg?.ToString() ?? string.Empty);
 
     private static void Write(LogLevel level, string message) =>
         Engine.Log.Write(level, FormatLine(Clock.Now, GameTime.FrameCount, message));

@@ -1,0 +1,69 @@
+using Engine;
+using Engine.Hosting;
+using Tools;
+
+namespace Game.Tests.Config;
+
+/// <summary>
+/// A headless host whose resources are table texts written by the test (or the shipped
+/// resources), on temporary folders deleted afterwards. Tables and record caches start empty.
+/// </summary>
+public sealed class TableHost : IDisposable
+{
+    private readonly string _root;
+
+    /// <summary>A host on an empty resource folder; add tables with <see cref="WriteTable"/>.</summary>
+    public TableHost()
+        : this(null)
+    {
+    }
+
+    private TableHost(string? resourceRoot)
+    {
+        _root = Path.Combine(Path.GetTempPath(), "mm-tables-" + Guid.NewGuid().ToString("N"));
+        ResourceRoot = resourceRoot ?? Path.Combine(_root, "Resources");
+        Directory.CreateDirectory(Path.Combine(ResourceRoot, "Data"));
+        var data = Path.Combine(_root, "Data");
+        Directory.CreateDirectory(data);
+        Host = new HeadlessHost(new HostOptions { DataFolder = data, ResourceRoot = ResourceRoot });
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        Log.LineWritten += Collect;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string ResourceRoot { get; }
+
+    /// <summary>Every log line written while the host lives, in order.</summary>
+    public List<(LogLevel Level, string Line)> LogLines { get; } = new();
+
+    /// <summary>A host reading the game's own resources (the shipped tables).</summary>
+    public static TableHost OnShippedResources() => new(Path.Combine(AppContext.BaseDirectory, "Resources"));
+
+    /// <summary>Writes the resource "Data/" + <paramref name="name"/>; rows are joined with LF, cells with tabs.</summary>
+    public void WriteTable(string name, params string[] lines) =>
+        File.WriteAllText(Path.Combine(ResourceRoot, "Data", name + ".txt"), string.Join('\n', lines));
+
+    /// <summary>Loads a written table under its own name and says whether the reader called back.</summary>
+    public bool Load(string name)
+    {
+        var calledBack = false;
+        TableReader.LoadResouceTable("Data/" + name, name, () => calledBack = true, false);
+        return calledBack;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= Collect;
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        Host.Dispose();
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private void Collect(LogLevel level, string line)
+    {
+        lock (LogLines) LogLines.Add((level, line));
+    }
+}
