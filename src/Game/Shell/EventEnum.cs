@@ -1,0 +1,87 @@
+namespace Game.Shell;
+
+/// <summary>The names of the events the game raises and listens to on the <see cref="EventManager"/>.</summary>
+public static class EventEnum
+{
+    public const string RefreshOwnMoneyText = "RefreshOwnMoneyText";
+
+    public const string RefreshDiamondText = "RefreshDiamondText";
+
+    public const string RefreshMoneyDiamondText = "RefreshMoneyDiamondText";
+
+    public const string MoneyEffectPlayUpdate = "MoneyEffectPlayUpdate";
+
+    public const string MoneyEffectPlayComplete = "MoneyEffectPlayComplete";
+
+    public const string StartSpeedUp = "StartSpeedUp";
+
+    public const string StopSpeedUp = "StopSpeedUp";
+
+    public const string Refresh_5_SpeedUp = "Refresh_5_SpeedUp";
+
+    public const string FreeBonusTime = "FreeBonusTime";
+
+    public const string ShowFreeBonusTime = "ShowFreeBonusTime";
+
+    public const string SpinTimeComplete = "SpinTimeComplete";
+
+    public const string RefreshShopRedPoint = "RefreshShopRedPoint";
+
+    public const string RefreshLineReward = "RefreshLineReward";
+
+    public const string LoadSceneTimeOut = "LoadSceneTimeOut";
+
+    public const string CreateCar = "CreateCar";
+
+    public const string CreateBoxCar = "CreateBoxCar";
+
+    public const string RefreshCarList = "RefreshCarList";
+
+    public const string RefreshEarnings = "RefreshEarnings";
+
+    public const string ChangeCars = "ChangeCars";
+
+    public const string LockCars = "LockCars";
+
+    public const string DragCreateCar = "DragCreateCar";
+
+    public const string CombinationCar = "CombinationCar";
+
+    public const string DestoryCar = "DestoryCar";
+
+    public const string OnBeginDrag = "OnBeginDrag";
+
+    public const string OnEndDrag = "OnEndDrag";
+
+    public const string RefreshBuyGunBtn = "RefreshBuyGunBtn";
+
+    public const string RefreshPlayerExp = "RefreshPlayerExp";
+
+    public const string RefreshPlayerLevelUp = "RefreshPlayerLevelUp";
+
+    public const string EndTrashGuide = "EndTrashGuide";
+
+    public const string ResetTrashGuide = "ResetTrashGuide";
+
+    public const string ChangeLevel = "ChangeLevel";
+
+    public const string SelectCars = "SelectCars";
+
+    public const string GetCar = "GetCar";
+
+    public const string RefreshFreeGetCar = "RefreshFreeGetCar";
+
+    public const string RefreshShopCarList = "RefreshShopCarList";
+
+    public const string RefreshShopOtherList = "RefreshShopOtherList";
+
+    public const string CloseUIOfflineMoney = "CloseUIOfflineMoney";
+
+    public const string RefreshSpinRedPoint = "RefreshSpinRedPoint";
+
+    public const string RefreshLoginRedPoint = "RefreshLoginRedPoint";
+
+    public const string RefreshSignState = "RefreshSignState";
+
+    public const string RefreshTaskList = "RefreshTaskList";
+}

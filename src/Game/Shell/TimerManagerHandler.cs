@@ -1,0 +1,4 @@
+namespace Game.Shell;
+
+/// <summary>A timer callback without arguments.</summary>
+public delegate void TimerManagerHandler();
