@@ -59,7 +59,7 @@ public abstract class Graphic : Component
     /// blocked by a canvas group, inside its masks and its own shape.
     /// </summary>
     public bool IsRaycastHit(Vector2 worldPoint) =>
-        Depth >= 0 && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
+        Depth >= 0 && IsActiveAndEnabled && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
 
     /// <summary>Whether a UI world point lies on this graphic's shape (its rectangle by default).</summary>
     public virtual bool ContainsPoint(Vector2 worldPoint) => RectTransform is { } rect && rect.ContainsWorldPoint(worldPoint);

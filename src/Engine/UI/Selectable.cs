@@ -16,7 +16,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors { get; set; } = new();
 
     /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }

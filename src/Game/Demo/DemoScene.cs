@@ -94,7 +94,8 @@ public static class DemoScene
 
     private static void BuildToggle(Transform panel, FontAsset? font)
     {
-        var toggleObject = SceneObject.CreateUi("Toggle", panel).RectTransform!;
+        // An invisible image makes the whole row, label included, take the tap.
+        var toggleObject = DemoWidgets.Image("Toggle", panel, Color.Clear);
         DemoWidgets.Place(toggleObject, new Vector2(0, -60), new Vector2(300, 64));
         var box = DemoWidgets.Image("Box", toggleObject, Color.White, "UIAtlas/Common/white", ImageType.Sliced);
         box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
