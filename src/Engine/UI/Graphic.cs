@@ -54,12 +54,15 @@ public abstract class Graphic : Component
 
     internal UiRect ClipRect { get; private set; }
 
+    /// <summary>Whether the masks above cut this graphic away entirely (it is then neither drawn nor hit).</summary>
+    public bool IsCulled { get; private set; }
+
     /// <summary>
     /// Whether a UI world point hits this graphic: it is drawn, a raycast target, not
     /// blocked by a canvas group, inside its masks and its own shape.
     /// </summary>
     public bool IsRaycastHit(Vector2 worldPoint) =>
-        Depth >= 0 && IsActiveAndEnabled && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
+        Depth >= 0 && !IsCulled && IsActiveAndEnabled && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
 
     /// <summary>Whether a UI world point lies on this graphic's shape (its rectangle by default).</summary>
     public virtual bool ContainsPoint(Vector2 worldPoint) => RectTransform is { } rect && rect.ContainsWorldPoint(worldPoint);
@@ -79,5 +82,9 @@ public abstract class Graphic : Component
         Visible = visible;
         ClipId = clipId;
         ClipRect = clip;
+        IsCulled = clipId != 0 && RectTransform is { } rect && !Overlaps(rect.WorldRect(), clip);
     }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
