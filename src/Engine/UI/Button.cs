@@ -13,5 +13,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 
     // A copied button starts with no listeners of its own, not the original's.
-    protected override void OnCloned(CloneMap map) => OnClick = new UiEvent();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        OnClick = new UiEvent();
+    }
 }

@@ -51,6 +51,11 @@ public sealed class Canvas : Component
         return null;
     }
 
+    protected override void Awake()
+    {
+        if (RectTransform is null) Log.Warning($"canvas {Name} has no rectangle (not a UI object): it cannot fit the window");
+    }
+
     protected override void OnEnable() => GameObject.World.GetSystem<UiRenderSystem>().Register(this);
 
     protected override void OnDisable() => GameObject.World.GetSystem<UiRenderSystem>().Unregister(this);

@@ -70,6 +70,11 @@ public abstract class Graphic : Component
     /// <summary>Appends this graphic's commands to the frame's draw list.</summary>
     protected internal abstract void Draw(DrawList list);
 
+    protected override void Awake()
+    {
+        if (RectTransform is null) Log.Warning($"{GetType().Name} on {Name} has no rectangle (not a UI object): it draws nothing");
+    }
+
     protected override void OnCloned(CloneMap map) => _drawnBy = null;
 
     internal void Stamp(Canvas canvas, int depth, float alpha, bool blocks, bool visible, int clipId, UiRect clip)

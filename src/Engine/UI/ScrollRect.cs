@@ -130,7 +130,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         StopMovement();
     }
 
-    protected override void OnCloned(CloneMap map) => OnValueChanged = new UiEvent<Vector2>();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        OnValueChanged = new UiEvent<Vector2>();
+    }
 
     protected override void LateUpdate()
     {

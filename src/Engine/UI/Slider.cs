@@ -116,7 +116,11 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         UpdateVisuals();
     }
 
-    protected override void OnCloned(CloneMap map) => OnValueChanged = new UiEvent<float>();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        OnValueChanged = new UiEvent<float>();
+    }
 
     private bool Vertical => _direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
 

@@ -57,7 +57,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _group?.Unregister(this);
     }
 
-    protected override void OnCloned(CloneMap map) => OnValueChanged = new UiEvent<bool>();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        OnValueChanged = new UiEvent<bool>();
+    }
 
     private void JoinGroup()
     {

@@ -68,5 +68,9 @@ public sealed class ToggleGroup : Component
     }
 
     // Toggles of a copied group join it as they are enabled.
-    protected override void OnCloned(CloneMap map) => _toggles = new List<Toggle>();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        _toggles = new List<Toggle>();
+    }
 }

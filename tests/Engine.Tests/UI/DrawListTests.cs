@@ -204,10 +204,12 @@ public class DrawListTests
         nestedCanvas.OverrideSorting = true;
         nestedCanvas.SortingOrder = 9;
         UiScene.Image(nested.Transform, "N", Vector2.Zero, new Vector2(10, 10)).GameObject.GetComponent<Image>()!.Color = Color.Black;
+        bottom.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         scene.Host.RunFrames(1);
 
         var colors = Quads(scene).ConvertAll(q => q.Color);
-        Assert.Equal([Color.Green, Color.Red, Color.Black], colors);
+        // The nested canvas draws last, still faded by the group above it.
+        Assert.Equal([Color.Green.WithAlpha(0.5f), Color.Red, Color.Black.WithAlpha(0.5f)], colors);
     }
 
     private static Image Filled(UiScene scene, FillMethod method, int origin, float amount)
