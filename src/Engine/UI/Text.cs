@@ -120,7 +120,10 @@ public sealed class Text : Graphic, ITextBlock
         get
         {
             var runs = Runs;
-            return runs.Count == 1 ? runs[0].Text : string.Concat(EnumerateRunTexts(runs));
+            if (runs.Count == 1) return runs[0].Text;
+            var text = new System.Text.StringBuilder();
+            for (var i = 0; i < runs.Count; i++) text.Append(runs[i].Text);
+            return text.ToString();
         }
     }
 
@@ -142,11 +145,6 @@ public sealed class Text : Graphic, ITextBlock
         base.OnCloned(map);
         _runs = new List<TextRun>();
         _runsDirty = true;
-    }
-
-    private static IEnumerable<string> EnumerateRunTexts(IReadOnlyList<TextRun> runs)
-    {
-        for (var i = 0; i < runs.Count; i++) yield return runs[i].Text;
     }
 
     // The colour lives on the base class, so a change of it is noticed here rather than in a setter.
