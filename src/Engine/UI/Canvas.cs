@@ -14,6 +14,7 @@ public sealed class Canvas : Component
     private List<Graphic> _graphics = new();
     private int _appliedScreenVersion = -1;
     private float _appliedScale = -1f;
+    private int _appliedLayoutVersion = -1;
 
     /// <summary>Drawing and hit order among canvases: higher draws on top and is hit first.</summary>
     public int SortingOrder { get; set; }
@@ -39,15 +40,9 @@ public sealed class Canvas : Component
     /// <summary>Counts rebuilds, so a graphic can tell whether it was drawn in the latest one.</summary>
     internal int BuildSerial { get; private set; }
 
-    /// <summary>The canvas of the nearest enabled <see cref="Canvas"/> at or above <paramref name="obj"/>, as sorted.</summary>
-    public static Canvas? SortingCanvasOf(SceneObject obj)
+    protected override void Awake()
     {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            var canvas = t.GameObject.GetComponent<Canvas>();
-            if (canvas is not null && canvas.IsActiveAndEnabled) return canvas.SortingCanvas;
-        }
-        return null;
+        if (RectTransform is null) Log.Warning($"canvas {Name} has no rectangle (not a UI object): it cannot fit the window");
     }
 
     protected override void OnEnable() => GameObject.World.GetSystem<UiRenderSystem>().Register(this);
@@ -86,7 +81,8 @@ public sealed class Canvas : Component
         var scaler = GetComponent<CanvasScaler>();
         var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ComputeScaleFactor(Screen.Width, Screen.Height) : 1f;
         if (scale <= 0) scale = 1f;
-        if (_appliedScreenVersion == Screen.Version && _appliedScale == scale) return;
+        // Refit when the window, the scale or the rectangle itself (moved by code) changed.
+        if (_appliedScreenVersion == Screen.Version && _appliedScale == scale && _appliedLayoutVersion == rect.LayoutVersion) return;
         _appliedScreenVersion = Screen.Version;
         _appliedScale = scale;
         ScaleFactor = scale;
@@ -101,5 +97,6 @@ public sealed class Canvas : Component
         var worldScale = scale / Screen.UiScale;
         rect.LocalScale = new Vector3(worldScale, worldScale, 1f);
         rect.Position = Vector3.Zero;
+        _appliedLayoutVersion = rect.LayoutVersion;
     }
 }

@@ -8,6 +8,7 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    /// <summary>Multiplies the alpha of everything below, 0 to 1.</summary>
     public float Alpha
     {
         get => _alpha;
@@ -22,6 +23,22 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Ignore the groups above this one.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The combined alpha and raycast blocking of the groups from <paramref name="start"/> up.</summary>
+    internal static (float Alpha, bool BlocksRaycasts) Combined(Transform? start)
+    {
+        var alpha = 1f;
+        var blocks = true;
+        for (var t = start; t is not null; t = t.Parent)
+        {
+            var group = t.GameObject.GetComponent<CanvasGroup>();
+            if (group is null || !group.IsActiveAndEnabled) continue;
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+            if (group.IgnoreParentGroups) break;
+        }
+        return (alpha, blocks);
+    }
 
     /// <summary>Whether every group from <paramref name="obj"/> up allows interaction.</summary>
     public static bool AllowsInteraction(SceneObject obj)

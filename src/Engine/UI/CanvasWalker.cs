@@ -12,7 +12,9 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics)
     public void Walk()
     {
         var clipCounter = 0;
-        Visit(canvas.Transform, 1f, true, 0, NoClip, ref clipCounter);
+        // A nested canvas that sorts on its own still fades and stops blocking with the groups above it.
+        var (alpha, blocks) = CanvasGroup.Combined(canvas.Transform.Parent);
+        Visit(canvas.Transform, alpha, blocks, 0, NoClip, ref clipCounter);
     }
 
     private void Visit(Transform t, float alpha, bool blocks, int clipId, UiRect clip, ref int clipCounter)

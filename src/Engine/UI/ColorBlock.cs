@@ -1,15 +1,22 @@
 namespace Engine.UI;
 
-/// <summary>The tints a selectable gives its target graphic in each state.</summary>
-public readonly record struct ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor, Color DisabledColor)
+/// <summary>The tints a selectable gives its target graphic in each state (templates set them by name).</summary>
+public struct ColorBlock
 {
-    public static readonly ColorBlock Default = new(
-        Color.White,
-        new Color(0.96f, 0.96f, 0.96f),
-        new Color(0.78f, 0.78f, 0.78f),
-        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+    public ColorBlock()
+    {
+    }
 
-    public Color For(SelectionState state) => state switch
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The tint for a state.</summary>
+    public readonly Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => HighlightedColor,
         SelectionState.Pressed => PressedColor,

@@ -38,6 +38,9 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>Whether the masks above cut this graphic away entirely (it is then neither drawn nor hit).</summary>
+    public bool IsCulled { get; private set; }
+
     internal int DepthInBuild { get; private set; }
 
     /// <summary>Product of the canvas groups' alphas above, as of the last build.</summary>
@@ -59,13 +62,18 @@ public abstract class Graphic : Component
     /// blocked by a canvas group, inside its masks and its own shape.
     /// </summary>
     public bool IsRaycastHit(Vector2 worldPoint) =>
-        Depth >= 0 && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
+        Depth >= 0 && !IsCulled && IsActiveAndEnabled && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
 
     /// <summary>Whether a UI world point lies on this graphic's shape (its rectangle by default).</summary>
     public virtual bool ContainsPoint(Vector2 worldPoint) => RectTransform is { } rect && rect.ContainsWorldPoint(worldPoint);
 
     /// <summary>Appends this graphic's commands to the frame's draw list.</summary>
     protected internal abstract void Draw(DrawList list);
+
+    protected override void Awake()
+    {
+        if (RectTransform is null) Log.Warning($"{GetType().Name} on {Name} has no rectangle (not a UI object): it draws nothing");
+    }
 
     protected override void OnCloned(CloneMap map) => _drawnBy = null;
 
@@ -79,5 +87,9 @@ public abstract class Graphic : Component
         Visible = visible;
         ClipId = clipId;
         ClipRect = clip;
+        IsCulled = clipId != 0 && RectTransform is { } rect && !Overlaps(rect.WorldRect(), clip);
     }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -5,6 +5,7 @@ public sealed class ToggleGroup : Component
 {
     private List<Toggle> _toggles = new();
 
+    /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
     /// <summary>Whether any toggle of the group is on.</summary>
@@ -68,5 +69,9 @@ public sealed class ToggleGroup : Component
     }
 
     // Toggles of a copied group join it as they are enabled.
-    protected override void OnCloned(CloneMap map) => _toggles = new List<Toggle>();
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        _toggles = new List<Toggle>();
+    }
 }

@@ -52,7 +52,7 @@ public sealed class UiRenderSystem : EngineSystem
         for (var i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
-            if (!g.Visible) continue;
+            if (!g.Visible || g.IsCulled) continue;
             // Each graphic carries the intersection of its masks, so one clip is open at a time.
             if (g.ClipId != openClip)
             {

@@ -78,7 +78,7 @@ public static class DemoScene
         var handleArea = SceneObject.CreateUi("HandleArea", sliderObject).RectTransform!;
         handleArea.Stretch();
         var handle = DemoWidgets.Image("Handle", handleArea, Ink);
-        handle.SizeDelta = new Vector2(28, 56);
+        handle.SizeDelta = new Vector2(28, 48);
 
         var slider = sliderObject.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = handle.GameObject.GetComponent<Image>();
@@ -86,7 +86,7 @@ public static class DemoScene
         slider.HandleRect = handle;
         fill.SizeDelta = Vector2.Zero;
         var valueLabel = DemoWidgets.Label("Value", panel, "Volume: 50%", 30, Ink, font);
-        DemoWidgets.Place(valueLabel, new Vector2(0, 10), new Vector2(480, 40));
+        DemoWidgets.Place(valueLabel, new Vector2(0, 0), new Vector2(480, 40));
         var valueText = valueLabel.GameObject.GetComponent<Text>()!;
         slider.OnValueChanged.AddListener(v => valueText.Value = "Volume: " + (int)MathF.Round(v * 100) + "%");
         slider.Value = 0.5f;
@@ -94,7 +94,8 @@ public static class DemoScene
 
     private static void BuildToggle(Transform panel, FontAsset? font)
     {
-        var toggleObject = SceneObject.CreateUi("Toggle", panel).RectTransform!;
+        // An invisible image makes the whole row, label included, take the tap.
+        var toggleObject = DemoWidgets.Image("Toggle", panel, Color.Clear);
         DemoWidgets.Place(toggleObject, new Vector2(0, -60), new Vector2(300, 64));
         var box = DemoWidgets.Image("Box", toggleObject, Color.White, "UIAtlas/Common/white", ImageType.Sliced);
         box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);

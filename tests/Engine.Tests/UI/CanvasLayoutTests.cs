@@ -72,6 +72,21 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void Layer_canvas_under_a_root_object_covers_the_window_even_when_code_stretches_it()
+    {
+        using var scene = new UiScene(540, 960);
+        var root = SceneObject.CreateUi("UIRoot");
+        var layer = scene.Canvas("PopupRoot");
+        layer.SetParent(root.Transform, keepWorld: false);
+        scene.Host.RunFrames(1);
+
+        layer.Stretch();
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(new UiRect(-360, -640, 720, 1280), layer.WorldRect());
+    }
+
+    [Fact]
     public void A_steady_canvas_does_not_redo_its_layout()
     {
         using var scene = new UiScene(540, 960);

@@ -154,6 +154,24 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Graphics_a_mask_cuts_away_entirely_are_neither_drawn_nor_hit()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var view = UiScene.Node(canvas, "View", Vector2.Zero, new Vector2(200, 200));
+        view.GameObject.AddComponent<RectMask>();
+        var edge = UiScene.Image(view, "Edge", new Vector2(0, 120), new Vector2(100, 50)).GameObject.GetComponent<Image>()!;
+        var gone = UiScene.Image(view, "Gone", new Vector2(0, 300), new Vector2(100, 50)).GameObject.GetComponent<Image>()!;
+        scene.Host.RunFrames(1);
+
+        Assert.False(edge.IsCulled);
+        Assert.True(gone.IsCulled);
+        Assert.Single(Quads(scene));
+        Assert.Null(scene.HitAt(new Vector2(0, 300)));
+        Assert.Equal("Edge", scene.HitAt(new Vector2(0, 99)));
+    }
+
+    [Fact]
     public void Canvas_groups_fade_quads_and_texts_and_hide_nothing_else()
     {
         using var scene = new UiScene();
@@ -186,10 +204,12 @@ public class DrawListTests
         nestedCanvas.OverrideSorting = true;
         nestedCanvas.SortingOrder = 9;
         UiScene.Image(nested.Transform, "N", Vector2.Zero, new Vector2(10, 10)).GameObject.GetComponent<Image>()!.Color = Color.Black;
+        bottom.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         scene.Host.RunFrames(1);
 
         var colors = Quads(scene).ConvertAll(q => q.Color);
-        Assert.Equal([Color.Green, Color.Red, Color.Black], colors);
+        // The nested canvas draws last, still faded by the group above it.
+        Assert.Equal([Color.Green.WithAlpha(0.5f), Color.Red, Color.Black.WithAlpha(0.5f)], colors);
     }
 
     private static Image Filled(UiScene scene, FillMethod method, int origin, float amount)

@@ -120,7 +120,76 @@ public class PointerDeliveryTests
         Assert.Equal(["Left:enter", "Panel:enter", "Left:exit", "Right:enter", "Right:exit", "Panel:exit"], _events);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_still_clicks()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        Record<EventRecorder>(UiScene.Image(canvas, "Quick", Vector2.Zero, new Vector2(100, 100)));
+
+        scene.Host.Pointer(Vector2.Zero, true);
+        scene.Host.Pointer(Vector2.Zero, false);
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(["Quick:enter", "Quick:down", "Quick:up", "Quick:click"], _events);
+    }
+
+    [Fact]
+    public void Event_trigger_is_selected_by_a_press_updated_every_frame_and_deselected_by_another_press()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var trigger = UiScene.Image(canvas, "Trigger", new Vector2(-150, 0), new Vector2(100, 100)).GameObject.AddComponent<SelectionProbe>();
+        UiScene.Image(canvas, "Elsewhere", new Vector2(150, 0), new Vector2(100, 100));
+
+        scene.Host.TapAt(new Vector2(-150, 0));
+        scene.Host.RunFrames(3);
+        Assert.Equal(1, trigger.Selected);
+        Assert.True(trigger.Updates >= 4, $"updated {trigger.Updates} times");
+        Assert.Same(trigger.GameObject, scene.World.GetSystem<EventSystem>().CurrentSelectedGameObject);
+
+        scene.Host.TapAt(new Vector2(150, 0));
+        var updates = trigger.Updates;
+        scene.Host.RunFrames(3);
+        Assert.Equal(1, trigger.Deselected);
+        Assert.Equal(updates, trigger.Updates);
+    }
+
+    [Fact]
+    public void Mouse_wheel_scrolls_the_view_under_the_pointer()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var view = UiScene.Image(canvas, "View", Vector2.Zero, new Vector2(300, 300));
+        var content = UiScene.Node(view, "Content", Vector2.Zero, new Vector2(300, 900));
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
+        var scroll = view.GameObject.AddComponent<Engine.UI.ScrollRect>();
+        scroll.Content = content;
+        scene.HitAt(Vector2.Zero);
+
+        Input.FeedScroll(-1);
+        scene.HitAt(Vector2.Zero);
+
+        Assert.Equal(scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
+    }
+
     private void Record<T>(Transform target) where T : EventRecorder, new() => target.GameObject.AddComponent<T>().Events = _events;
+
+    private sealed class SelectionProbe : EventTrigger
+    {
+        public int Selected { get; private set; }
+
+        public int Deselected { get; private set; }
+
+        public int Updates { get; private set; }
+
+        public override void OnSelect(BaseEventData eventData) => Selected++;
+
+        public override void OnDeselect(BaseEventData eventData) => Deselected++;
+
+        public override void OnUpdateSelected(BaseEventData eventData) => Updates++;
+    }
 
     private sealed class DragProbe : Component, IDragHandler, IEndDragHandler
     {
