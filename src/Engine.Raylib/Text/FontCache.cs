@@ -59,7 +59,7 @@ internal sealed class FontCache : IDisposable
         var data = font is null ? null : ReadFile(font);
         if (data is not null)
         {
-            var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, data.Length, Codepoints, Codepoints.Length);
+            var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
             if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);

@@ -16,6 +16,7 @@ internal readonly struct SizedFont
         Scale = font.BaseSize > 0 ? pixelSize / (float)font.BaseSize : 1f;
         // The bitmap font's glyphs touch; Raylib spaces them by a tenth of the size.
         Spacing = isFallback ? pixelSize / 10f : 0f;
+        Baseline = BaselineOf(font, Scale);
     }
 
     public Font Font { get; }
@@ -27,6 +28,9 @@ internal readonly struct SizedFont
     public float Spacing { get; }
 
     public uint TextureId => Font.Texture.Id;
+
+    /// <summary>Pixels from the top of the font's box to the baseline, where capitals stand.</summary>
+    public float Baseline { get; }
 
     /// <summary>The pixel metrics of one character (a missing one gets the font's fallback glyph).</summary>
     public unsafe GlyphMetrics Measure(int codepoint)
@@ -47,5 +51,12 @@ internal readonly struct SizedFont
             (rec.Y - pad) / texture.Height,
             (rec.X + rec.Width + pad) / texture.Width,
             (rec.Y + rec.Height + pad) / texture.Height);
+    }
+
+    /// <summary>The foot of a capital H: the font does not report its ascent, its glyphs show it.</summary>
+    private static unsafe float BaselineOf(Font font, float scale)
+    {
+        var index = Rl.GetGlyphIndex(font, 'H');
+        return (font.Glyphs[index].OffsetY + font.Recs[index].Height) * scale;
     }
 }

@@ -71,6 +71,7 @@ internal sealed class TextLayouter
         var stretch = pixels / sized.PixelSize;
         var boldShift = run.Bold ? MathF.Max(1f, MathF.Round(pixels / 20f)) : 0f;
         var lineHeight = pixels * LineHeightFactor;
+        var boxTop = (lineHeight - pixels) / 2f;
         var text = run.Text.AsSpan();
         while (!text.IsEmpty)
         {
@@ -92,7 +93,7 @@ internal sealed class TextLayouter
                 OffsetY = m.OffsetY * stretch,
                 Width = m.Width * stretch,
                 Height = m.Height * stretch,
-            }, run.Color, boldShift, lineHeight, (lineHeight - pixels) / 2f));
+            }, run.Color, boldShift, lineHeight, boxTop, boxTop + sized.Baseline * stretch));
         }
     }
 
@@ -134,13 +135,23 @@ internal sealed class TextLayouter
 
     private void AddLine(int start, int end, int heightFrom)
     {
-        var height = 0f;
-        for (var i = start; i < end; i++) height = MathF.Max(height, _items[i].LineHeight);
+        // Runs of different sizes stand on one baseline; the line reaches from the highest
+        // top above it to the lowest bottom below it.
+        float baseline = 0f, below = 0f;
+        for (var i = start; i < end; i++)
+        {
+            baseline = MathF.Max(baseline, _items[i].Baseline);
+            below = MathF.Max(below, _items[i].LineHeight - _items[i].Baseline);
+        }
         // An empty line (two breaks in a row) is as tall as the text around it.
-        if (height == 0f && heightFrom >= 0 && heightFrom < _items.Count) height = _items[heightFrom].LineHeight;
+        if (baseline == 0f && heightFrom >= 0 && heightFrom < _items.Count)
+        {
+            baseline = _items[heightFrom].Baseline;
+            below = _items[heightFrom].LineHeight - baseline;
+        }
         var last = end;
         while (last > start && _items[last - 1].Kind == ItemKind.Space) last--;
-        _lines.Add(new Line(start, end, AdvanceOf(start, last), height));
+        _lines.Add(new Line(start, end, AdvanceOf(start, last), baseline + below, baseline));
     }
 
     private float AdvanceOf(int start, int end)
@@ -179,7 +190,7 @@ internal sealed class TextLayouter
                 var m = item.Metrics;
                 if (item.Kind == ItemKind.Glyph && m.Width > 0f)
                 {
-                    var glyphTop = lineTop + (line.Height - item.LineHeight) + item.BoxTop + m.OffsetY;
+                    var glyphTop = lineTop + (line.Baseline - item.Baseline) + item.BoxTop + m.OffsetY;
                     into.Add(new PlacedGlyph(item.TextureId,
                         rect.X + (pen + m.OffsetX) / pixelsPerUnit, top - glyphTop / pixelsPerUnit,
                         m.Width / pixelsPerUnit, m.Height / pixelsPerUnit,
@@ -198,7 +209,8 @@ internal sealed class TextLayouter
         Break,
     }
 
-    private readonly record struct Item(ItemKind Kind, uint TextureId, GlyphMetrics Metrics, Color Color, float BoldShift, float LineHeight, float BoxTop);
+    /// <summary>One character; <see cref="BoxTop"/> and <see cref="Baseline"/> are pixels below the top of its line box.</summary>
+    private readonly record struct Item(ItemKind Kind, uint TextureId, GlyphMetrics Metrics, Color Color, float BoldShift, float LineHeight, float BoxTop, float Baseline);
 
-    private readonly record struct Line(int Start, int End, float Width, float Height);
+    private readonly record struct Line(int Start, int End, float Width, float Height, float Baseline);
 }
