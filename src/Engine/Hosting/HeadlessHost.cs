@@ -128,6 +128,16 @@ public sealed class HeadlessHost : IDisposable
         return rect.WorldRect().Center;
     }
 
+    /// <summary>
+    /// What the text at the path says, tags included: the object's own text, else the first
+    /// text below it (a button's label). Null when the object or a text is missing.
+    /// </summary>
+    public string? TextOf(string path)
+    {
+        var obj = Find(path);
+        return (obj?.GetComponent<UI.Text>() ?? obj?.GetComponentInChildren<UI.Text>())?.Value;
+    }
+
     public void Dispose()
     {
         Log.CloseFile();

@@ -28,6 +28,7 @@ public struct DrawCommand
 {
     public DrawKind Kind;
     public Sprite? Sprite;
+    /// <summary>A quad's colour (multiplies its sprite); for text, a multiplier on every run's own colour.</summary>
     public Color Color;
     public Vector2 P0, P1, P2, P3;
     public Vector2 Uv0, Uv1, Uv2, Uv3;

@@ -1,0 +1,7 @@
+namespace Engine.EventSystems;
+
+/// <summary>Receives losing the selection.</summary>
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.EventSystems;
+
+/// <summary>Receives becoming the selected object (pressed).</summary>
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.EventSystems;
+
+/// <summary>Receives a call every frame while selected.</summary>
+public interface IUpdateSelectedHandler : IEventSystemHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a UI tree that draws and takes pointer hits as one layer. Canvases draw in
+/// ascending <see cref="SortingOrder"/> (higher on top); inside a canvas, graphics draw in
+/// hierarchy order (later siblings and children on top). A top-level canvas covers the
+/// whole window: its rectangle is sized from the window and the <see cref="CanvasScaler"/>
+/// on its object. A canvas nested in another is part of that one unless it overrides sorting.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private List<Graphic> _graphics = new();
+    private int _appliedScreenVersion = -1;
+    private float _appliedScale = -1f;
+    private int _appliedLayoutVersion = -1;
+
+    /// <summary>Drawing and hit order among canvases: higher draws on top and is hit first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>For a nested canvas: sort on its own <see cref="SortingOrder"/> instead of joining its parent.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Position in the last frame's drawing order of sorted canvases (0 drawn first).</summary>
+    public int RenderOrder { get; internal set; }
+
+    /// <summary>Window pixels per canvas unit of a top-level canvas.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Whether this canvas sits under no other canvas.</summary>
+    public bool IsRootCanvas => FindParentCanvas() is null;
+
+    /// <summary>The canvas this one draws with: itself when it sorts on its own, else its parent's.</summary>
+    public Canvas SortingCanvas => OverrideSorting || FindParentCanvas() is not { } parent ? this : parent.SortingCanvas;
+
+    /// <summary>The graphics this canvas drew in its last rebuild, bottom first (index = depth).</summary>
+    public IReadOnlyList<Graphic> Graphics => _graphics;
+
+    /// <summary>Counts rebuilds, so a graphic can tell whether it was drawn in the latest one.</summary>
+    internal int BuildSerial { get; private set; }
+
+    /// <summary>The canvas of the nearest enabled <see cref="Canvas"/> at or above <paramref name="obj"/>, as sorted.</summary>
+    public static Canvas? SortingCanvasOf(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas is not null && canvas.IsActiveAndEnabled) return canvas.SortingCanvas;
+        }
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        if (RectTransform is null) Log.Warning($"canvas {Name} has no rectangle (not a UI object): it cannot fit the window");
+    }
+
+    protected override void OnEnable() => GameObject.World.GetSystem<UiRenderSystem>().Register(this);
+
+    protected override void OnDisable() => GameObject.World.GetSystem<UiRenderSystem>().Unregister(this);
+
+    protected override void OnCloned(CloneMap map)
+    {
+        // The graphics list is rebuilt from the tree; a copy must not share the original's.
+        _graphics = new List<Graphic>();
+        _appliedScreenVersion = -1;
+    }
+
+    /// <summary>Walks the tree: lays out a top-level canvas and lists its graphics in drawing order.</summary>
+    internal void Rebuild()
+    {
+        if (IsRootCanvas) FitToScreen();
+        _graphics.Clear();
+        BuildSerial++;
+        new CanvasWalker(this, _graphics).Walk();
+    }
+
+    private Canvas? FindParentCanvas()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas is not null && canvas.IsActiveAndEnabled) return canvas;
+        }
+        return null;
+    }
+
+    private void FitToScreen()
+    {
+        if (RectTransform is not { } rect) return;
+        var scaler = GetComponent<CanvasScaler>();
+        var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ComputeScaleFactor(Screen.Width, Screen.Height) : 1f;
+        if (scale <= 0) scale = 1f;
+        // Refit when the window, the scale or the rectangle itself (moved by code) changed.
+        if (_appliedScreenVersion == Screen.Version && _appliedScale == scale && _appliedLayoutVersion == rect.LayoutVersion) return;
+        _appliedScreenVersion = Screen.Version;
+        _appliedScale = scale;
+        ScaleFactor = scale;
+        // Canvas units are window pixels / scale; UI world units are reference pixels, so the
+        // canvas is scaled to cover exactly the window whatever its own scale factor.
+        var half = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = half;
+        rect.AnchorMax = half;
+        rect.Pivot = half;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var worldScale = scale / Screen.UiScale;
+        rect.LocalScale = new Vector3(worldScale, worldScale, 1f);
+        rect.Position = Vector3.Zero;
+        _appliedLayoutVersion = rect.LayoutVersion;
+    }
+}

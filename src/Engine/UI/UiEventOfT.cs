@@ -1,0 +1,35 @@
+namespace Engine.UI;
+
+/// <summary>A widget's event with a value (a slider's value, a toggle's state); see <see cref="UiEvent"/>.</summary>
+public sealed class UiEvent<T>
+{
+    private Action<T>[] _listeners = [];
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action<T> listener) => _listeners = [.. _listeners, listener];
+
+    public void RemoveListener(Action<T> listener)
+    {
+        var at = Array.IndexOf(_listeners, listener);
+        if (at >= 0) _listeners = [.. _listeners[..at], .. _listeners[(at + 1)..]];
+    }
+
+    public void RemoveAllListeners() => _listeners = [];
+
+    public void Invoke(T value)
+    {
+        var listeners = _listeners;
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            try
+            {
+                listeners[i](value);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"UI event listener failed: {e}");
+            }
+        }
+    }
+}

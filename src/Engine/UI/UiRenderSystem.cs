@@ -1,0 +1,74 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws the UI each frame: rebuilds every canvas that sorts on its own, in ascending
+/// sorting order (ties in the order they were enabled), and appends its graphics' quads,
+/// texts and clips to <see cref="World.DrawList"/>.
+/// </summary>
+public sealed class UiRenderSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+
+    /// <summary>The canvases drawn last frame, bottom first.</summary>
+    public IReadOnlyList<Canvas> SortedCanvases => _sorted;
+
+    /// <summary>Rebuilds and sorts the canvases now (layout and depths), without drawing.</summary>
+    public void Refresh()
+    {
+        _sorted.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.SortingCanvas == canvas) InsertSorted(canvas);
+        }
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            _sorted[i].RenderOrder = i;
+            _sorted[i].Rebuild();
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    protected internal override void BeforeDraw()
+    {
+        Refresh();
+        var list = World.DrawList;
+        for (var i = 0; i < _sorted.Count; i++) DrawCanvas(_sorted[i], list);
+    }
+
+    private static void DrawCanvas(Canvas canvas, DrawList list)
+    {
+        var graphics = canvas.Graphics;
+        var openClip = 0;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            if (!g.Visible || g.IsCulled) continue;
+            // Each graphic carries the intersection of its masks, so one clip is open at a time.
+            if (g.ClipId != openClip)
+            {
+                if (openClip != 0) list.Add(DrawKind.PopClip);
+                if (g.ClipId != 0) list.Add(DrawKind.PushClip).Clip = g.ClipRect;
+                openClip = g.ClipId;
+            }
+            if (g.DrawColor.A > 0f) g.Draw(list);
+        }
+        if (openClip != 0) list.Add(DrawKind.PopClip);
+    }
+
+    private void InsertSorted(Canvas canvas)
+    {
+        var at = _sorted.Count;
+        while (at > 0 && _sorted[at - 1].SortingOrder > canvas.SortingOrder) at--;
+        _sorted.Insert(at, canvas);
+    }
+}
