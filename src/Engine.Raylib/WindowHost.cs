@@ -57,12 +57,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; null (and a log line) where no window can open, such as a machine without a display.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Connect();
+        if (probe.Problem is { } problem)
         {
             Log.Error($"cannot open the window: {problem}");
             return null;
         }
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own notices would repeat what the host logs itself.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())

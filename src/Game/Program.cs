@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Raylib;
+using Game.Demo;
 
 namespace Game;
 
@@ -16,7 +17,8 @@ public static class Program
         var options = WindowArguments.Parse(args, new HostOptions { LogToFile = true });
         using var host = WindowHost.Open(options);
         if (host is null) return 1;
-        host.LoadScene(0);
+        DemoScene.Register(host.World.Scenes);
+        host.LoadScene(DemoScene.BuildIndex);
         return host.Run();
     }
 }

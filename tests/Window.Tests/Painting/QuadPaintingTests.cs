@@ -7,9 +7,7 @@ namespace Window.Tests.Painting;
 public class QuadPaintingTests
 {
     [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(800, 600)]
+    [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
     public void PlainQuadsLandWhereTheCanvasPutsThemAtAnyWindowSize(int width, int height)
     {
         using var window = TestWindow.Open(width, height);
