@@ -1,0 +1,36 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// Puts textured quads on screen through Raylib's batched immediate mode. Corners are
+/// window pixels in the draw list's order (bottom-left, top-left, top-right, bottom-right).
+/// </summary>
+internal static class QuadPainter
+{
+    /// <summary>Draws one quad; <paramref name="textureId"/> 0 paints a plain colour.</summary>
+    public static void Draw(uint textureId, Color color,
+        Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
+    {
+        if (color.A <= 0f) return;
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        // Counter-clockwise on screen (y down), as Raylib's own quads, so culling keeps them.
+        Vertex(p1, uv1);
+        Vertex(p0, uv0);
+        Vertex(p3, uv3);
+        Vertex(p2, uv2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

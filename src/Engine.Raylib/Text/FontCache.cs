@@ -1,0 +1,98 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>
+/// Fonts rasterised per (font, pixel size), each made once and kept, so text is drawn
+/// from a glyph atlas at its exact on-screen size. The TTF file is read once per font.
+/// A font that cannot be read is logged once and Raylib's built-in font stands in.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    /// <summary>Larger sizes are drawn by scaling this one: atlases beyond it cost too much memory.</summary>
+    public const int MaxPixelSize = 160;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Dictionary<(FontAsset?, int), SizedFont> _fonts = new();
+    private readonly Dictionary<FontAsset, byte[]?> _files = new(ReferenceEqualityComparer.Instance);
+    private readonly string _defaultFontPath;
+    private FontAsset? _defaultFont;
+    private bool _defaultFontResolved;
+
+    public FontCache(string defaultFontPath)
+    {
+        _defaultFontPath = defaultFontPath;
+    }
+
+    /// <summary>The font for <paramref name="font"/> (null: the default font) at a pixel size.</summary>
+    public SizedFont Get(FontAsset? font, int pixelSize)
+    {
+        font ??= DefaultFont();
+        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        if (_fonts.TryGetValue((font, pixelSize), out var sized)) return sized;
+        sized = Load(font, pixelSize);
+        _fonts[(font, pixelSize)] = sized;
+        return sized;
+    }
+
+    public void Dispose()
+    {
+        foreach (var sized in _fonts.Values)
+        {
+            if (sized.Font.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(sized.Font);
+        }
+        _fonts.Clear();
+    }
+
+    private FontAsset? DefaultFont()
+    {
+        if (_defaultFontResolved) return _defaultFont;
+        _defaultFontResolved = true;
+        _defaultFont = Resources.LoadFont(_defaultFontPath);
+        if (_defaultFont is null) Log.Warning($"font {_defaultFontPath} not found; texts use the built-in font");
+        return _defaultFont;
+    }
+
+    private SizedFont Load(FontAsset? font, int pixelSize)
+    {
+        var data = font is null ? null : ReadFile(font);
+        if (data is not null)
+        {
+            var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
+            if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+            {
+                Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                return new SizedFont(loaded, pixelSize, isFallback: false);
+            }
+            Log.Error($"font {font.ResourcePath}: cannot rasterise at {pixelSize} px; using the built-in font");
+        }
+        return new SizedFont(Rl.GetFontDefault(), pixelSize, isFallback: true);
+    }
+
+    private byte[]? ReadFile(FontAsset font)
+    {
+        if (_files.TryGetValue(font, out var data)) return data;
+        try
+        {
+            data = File.ReadAllBytes(font.FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"font {font.ResourcePath}: {e.Message}; using the built-in font");
+            data = null;
+        }
+        _files[font] = data;
+        return data;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the typographic marks texts use.</summary>
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Rendering;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>
+/// The laid-out glyphs of one text block, kept while the block, its rectangle and the
+/// window scale stay the same, so a steady frame only paints.
+/// </summary>
+internal sealed class TextLayout
+{
+    private int _version = -1;
+    private UiRect _rect;
+    private float _pixelsPerUnit;
+
+    public List<PlacedGlyph> Glyphs { get; } = new();
+
+    public bool IsCurrent(ITextBlock block, UiRect rect, float pixelsPerUnit) =>
+        _version == block.Version && _rect == rect && _pixelsPerUnit == pixelsPerUnit;
+
+    public void MarkCurrent(ITextBlock block, UiRect rect, float pixelsPerUnit)
+    {
+        _version = block.Version;
+        _rect = rect;
+        _pixelsPerUnit = pixelsPerUnit;
+    }
+}

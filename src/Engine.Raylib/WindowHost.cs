@@ -1,0 +1,199 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Drawing;
+using Engine.Raylib.Text;
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window: a resizable portrait window whose size is the
+/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), 60 frames a
+/// second, the mouse as the pointer, the keyboard, focus and minimise as the game's focus
+/// and pause, closing as quit. Each frame it paints the world's draw list; F12 saves a
+/// screenshot into the data folder.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const int TargetFramesPerSecond = 60;
+    private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
+
+    private readonly WindowOptions _options;
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts;
+    private readonly DrawListPainter _painter;
+    private readonly ITextMeasurer _previousMeasurer;
+    private string? _screenshotPath;
+    private bool _screenshotSaved;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _quitSent;
+    private bool _disposed;
+
+    private WindowHost(WindowOptions options)
+    {
+        _options = options;
+        EngineState.Reset(options.Host);
+        AudioOutput.Backend = options.UseAudioDevice
+            ? (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend()
+            : new SilentAudioBackend();
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _fonts = new FontCache(options.DefaultFontPath);
+        var layouter = new TextLayouter(_fonts);
+        _painter = new DrawListPainter(_textures, new TextPainter(layouter));
+        _previousMeasurer = ApproximateTextMeasurer.Current;
+        ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
+        World = new World();
+        Loop = new EngineLoop(World);
+    }
+
+    public World World { get; }
+
+    public EngineLoop Loop { get; }
+
+    /// <summary>Opens the window; null (and a log line) where no window can open, such as a machine without a display.</summary>
+    public static WindowHost? Open(WindowOptions options)
+    {
+        using var probe = DisplayProbe.Connect();
+        if (probe.Problem is { } problem)
+        {
+            Log.Error($"cannot open the window: {problem}");
+            return null;
+        }
+        // Raylib's own notices would repeat what the host logs itself.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            Log.Error("the window could not be opened (no usable display or graphics driver)");
+            return null;
+        }
+        Rl.SetWindowMinSize(180, 320);
+        // Escape is a game key, not a way out: only closing the window quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(TargetFramesPerSecond);
+        return new WindowHost(options);
+    }
+
+    /// <summary>Loads a registered scene at once, as the game does at start.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (World.Scenes.TryGet(buildIndex, out var scene)) World.Scenes.LoadNow(scene);
+        else Log.Error($"no scene with build index {buildIndex}");
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, or, with a screenshot path in the options,
+    /// until that many frames are drawn and the picture saved. Quit callbacks run before it
+    /// returns. Returns 0, or 1 when the asked-for screenshot could not be saved.
+    /// </summary>
+    public int Run()
+    {
+        var shotPath = _options.ScreenshotPath;
+        var frames = 0;
+        while (!Rl.WindowShouldClose())
+        {
+            if (shotPath is not null && ++frames >= _options.ScreenshotFrames)
+            {
+                var saved = RenderFrameTo(shotPath);
+                Quit();
+                return saved ? 0 : 1;
+            }
+            RunFrame();
+        }
+        Quit();
+        return 0;
+    }
+
+    /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame.</summary>
+    public void RunFrame()
+    {
+        TrackWindowState();
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        WindowInput.Feed();
+        if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
+        Loop.BeginFrame(Rl.GetFrameTime());
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColor);
+        _painter.Paint(World.DrawList);
+        if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
+        Rl.EndDrawing();
+        Loop.EndFrame();
+    }
+
+    /// <summary>Runs one frame and saves what it drew as a PNG; false (logged) when the file cannot be written.</summary>
+    public bool RenderFrameTo(string path)
+    {
+        _screenshotPath = path;
+        RunFrame();
+        return _screenshotSaved;
+    }
+
+    /// <summary>Sends the quit callbacks once (the window is closing).</summary>
+    public void Quit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        Loop.SendQuit();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        AudioOutput.Backend = new SilentAudioBackend();
+        ApproximateTextMeasurer.Current = _previousMeasurer;
+        _textures.Dispose();
+        _fonts.Dispose();
+        Rl.CloseWindow();
+        Log.CloseFile();
+    }
+
+    private void TrackWindowState()
+    {
+        var focused = Rl.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Loop.SendFocus(focused);
+        }
+        var minimised = Rl.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Loop.SendPause(minimised);
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        _screenshotPath = null;
+        // Flush what is batched so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            _screenshotSaved = Rl.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"screenshot {path}: {e.Message}");
+            _screenshotSaved = false;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        if (_screenshotSaved) Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        else Log.Error($"screenshot could not be written to {path}");
+    }
+
+    private static string NewScreenshotPath() =>
+        Path.Combine(AppPaths.PersistentDataPath, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}

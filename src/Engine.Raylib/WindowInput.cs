@@ -1,0 +1,34 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Feeds the engine's input from Raylib once a frame: the mouse as the pointer, the wheel, the keys.</summary>
+internal static class WindowInput
+{
+    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.F12, Key.F12),
+    ];
+
+    public static void Feed()
+    {
+        // A click or key tap shorter than a frame still counts as a press and a release.
+        var pointer = Rl.GetMousePosition();
+        var held = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (!held && Rl.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(pointer, true);
+        Input.FeedPointer(pointer, held);
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0f) Input.FeedScroll(wheel);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (raylibKey, key) = Keys[i];
+            var down = Rl.IsKeyDown(raylibKey);
+            if (!down && Rl.IsKeyPressed(raylibKey)) Input.FeedKey(key, true);
+            Input.FeedKey(key, down);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Hosting;
+
+namespace Engine.Raylib;
+
+/// <summary>How the window host opens: window size, scripted screenshot, the engine's own options.</summary>
+public sealed class WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Folders and logging for the engine; its screen size is ignored (the window sets it).</summary>
+    public HostOptions Host { get; init; } = new() { LogToFile = true };
+
+    public string Title { get; init; } = "Motor Merge";
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>When set, the host renders <see cref="ScreenshotFrames"/> frames, saves the picture here and exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 1;
+
+    /// <summary>The font for texts that name none (a resource path without extension).</summary>
+    public string DefaultFontPath { get; init; } = "Fonts/GameFont";
+
+    /// <summary>Whether to open the sound device; tests leave it off.</summary>
+    public bool UseAudioDevice { get; init; } = true;
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Rendering;
+using Window.Tests.Support;
+
+namespace Window.Tests.Hosting;
+
+public class SteadyFrameTests
+{
+    [SkippableFact]
+    public void SteadyFramePaintingQuadsSpritesTextAndClipsAllocatesNothing()
+    {
+        using var window = TestWindow.Open();
+        var file = Path.Combine(window.Folder, "white.png");
+        PngFile.Write(file, 4, 4, (_, _) => Color.White);
+        var sprite = new Sprite("Test/white", file, 4, 4, Vector4.Zero);
+        var title = new TextBlock("Motor Merge", 48, Color.White, bold: true) { Outline = Color.Black, OutlineWidth = 2 };
+        var body = new TextBlock("gold 1.25m, diamonds 40, a line long enough to wrap", 28, Color.White) { Wrap = true };
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Gray);
+            Draw.Rect(list, new UiRect(-200, 100, 400, 200), Color.Red, sprite);
+            Draw.PushClip(list, new UiRect(-300, -300, 600, 300));
+            Draw.PushClip(list, new UiRect(-250, -250, 500, 500));
+            Draw.Text(list, body, new UiRect(-250, -250, 500, 200));
+            Draw.PopClip(list);
+            Draw.PopClip(list);
+            Draw.Text(list, title, new UiRect(-300, 350, 600, 100));
+        };
+        for (var i = 0; i < 10; i++) window.Host.RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) window.Host.RunFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

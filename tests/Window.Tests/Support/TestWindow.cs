@@ -1,0 +1,59 @@
+using Engine.Hosting;
+using Engine.Raylib;
+
+namespace Window.Tests.Support;
+
+/// <summary>
+/// A window host with a temporary data folder for one test; the test is skipped where no
+/// window can open (no display, no graphics).
+/// </summary>
+public sealed class TestWindow : IDisposable
+{
+    private TestWindow(WindowHost host, string folder)
+    {
+        Host = host;
+        Folder = folder;
+    }
+
+    public WindowHost Host { get; }
+
+    /// <summary>The temporary data folder, removed on dispose.</summary>
+    public string Folder { get; }
+
+    public static TestWindow Open(int width = 540, int height = 960)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "motormerge-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var host = WindowHost.Open(new WindowOptions
+        {
+            Host = new HostOptions { DataFolder = folder },
+            Width = width,
+            Height = height,
+            UseAudioDevice = false,
+        });
+        Skip.If(host is null, "no window can open here (no display or no graphics driver); run under xvfb-run");
+        return new TestWindow(host!, folder);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, the last one saved to a PNG, and reads it back.</summary>
+    public Picture Capture(int frames = 3)
+    {
+        for (var i = 1; i < frames; i++) Host.RunFrame();
+        var path = Path.Combine(Folder, "capture.png");
+        Assert.True(Host.RenderFrameTo(path), "the screenshot was not written");
+        return Picture.Load(path) ?? throw new InvalidOperationException("the screenshot cannot be read back");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log file still closing; the temp folder is cleaned by the system later.
+        }
+    }
+}

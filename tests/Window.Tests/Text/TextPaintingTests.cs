@@ -1,0 +1,235 @@
+using System.Numerics;
+using Engine.Rendering;
+using Window.Tests.Support;
+using static Window.Tests.Support.PictureChecks;
+
+namespace Window.Tests.Text;
+
+public class TextPaintingTests
+{
+    private static readonly UiRect Box = new(-300, -100, 600, 200);
+
+    [SkippableTheory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerRight)]
+    [InlineData(TextAnchor.MiddleLeft)]
+    [InlineData(TextAnchor.UpperRight)]
+    public void TextInkStaysInItsRectangleWhereItsAlignmentPutsIt(TextAnchor alignment)
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var block = new TextBlock("Merge 123", 48, Color.White) { Font = font, Alignment = alignment };
+        var ink = InkOf(window, block, Box);
+
+        var scale = Screen.UiScale;
+        var left = Screen.UiToScreen(new Vector2(Box.X, Box.Y + Box.Height));
+        var right = Screen.UiToScreen(new Vector2(Box.X + Box.Width, Box.Y));
+        Assert.InRange(ink.Left, left.X, right.X);
+        Assert.InRange(ink.Right, left.X, right.X);
+        Assert.InRange(ink.Top, left.Y, right.Y);
+        Assert.InRange(ink.Bottom, left.Y, right.Y);
+        // The font's own room above capitals and below the baseline.
+        var slack = 0.4f * 48 * scale;
+        var (column, row) = ((int)alignment % 3, (int)alignment / 3);
+        switch (column)
+        {
+            case 0: Assert.InRange(ink.Left - left.X, 0, slack); break;
+            case 1: Assert.InRange((ink.Left + ink.Right) / 2f - (left.X + right.X) / 2f, -slack, slack); break;
+            default: Assert.InRange(right.X - ink.Right, 0, slack); break;
+        }
+        switch (row)
+        {
+            case 0: Assert.InRange(ink.Top - left.Y, 0, slack); break;
+            case 1: Assert.InRange((ink.Top + ink.Bottom) / 2f - (left.Y + right.Y) / 2f, -slack, slack); break;
+            default: Assert.InRange(right.Y - ink.Bottom, 0, slack); break;
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WrappingBreaksLongTextIntoLinesWithinTheWidth(bool wrap)
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var rect = new UiRect(-150, -300, 300, 600);
+        var block = new TextBlock("the quick brown fox jumps over the lazy dog", 40, Color.White) { Font = font, Wrap = wrap };
+        var ink = InkOf(window, block, rect);
+
+        var widthPx = rect.Width * Screen.UiScale;
+        var lineHeightPx = 40 * Screen.UiScale;
+        if (wrap)
+        {
+            Assert.True(ink.Right - ink.Left <= widthPx, $"ink {ink.Right - ink.Left} px wide in a {widthPx} px box");
+            Assert.True(ink.Bottom - ink.Top > 2.5f * lineHeightPx, "expected at least three lines");
+        }
+        else
+        {
+            Assert.True(ink.Right - ink.Left > widthPx, "unwrapped text overflows its box");
+            Assert.True(ink.Bottom - ink.Top < 1.5f * lineHeightPx, "unwrapped text stays on one line");
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BestFitShrinksTextUntilItFitsItsBox(bool bestFit)
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var rect = new UiRect(-200, -40, 400, 80);
+        var block = new TextBlock("Best fit shrinks this", 70, Color.White) { Font = font, BestFit = bestFit };
+        var ink = InkOf(window, block, rect);
+
+        var fits = ink.Right - ink.Left <= rect.Width * Screen.UiScale;
+        Assert.Equal(bestFit, fits);
+    }
+
+    [SkippableFact]
+    public void MeasuredWidthIsTheDrawnWidth()
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        const string text = "Income 12.5k/s";
+        var block = new TextBlock(text, 44, Color.White) { Font = font, Alignment = TextAnchor.MiddleLeft };
+        var ink = InkOf(window, block, Box);
+        var measured = ApproximateTextMeasurer.Current.Measure(text, 44, false, font);
+
+        // The pen advance includes a little side bearing the ink does not cover.
+        Assert.InRange(measured.X * Screen.UiScale - (ink.Right - ink.Left + 1), 0, 0.25f * 44 * Screen.UiScale);
+        Assert.InRange(measured.Y, 44f, 44f * 1.5f);
+    }
+
+    [SkippableFact]
+    public void TextIsRasterisedAtItsOnScreenSizeSoLargeWindowsStaySharp()
+    {
+        var font = TestFonts.Bundled();
+        var small = Sharpness(540, 960, font);
+        var large = Sharpness(1080, 1920, font);
+
+        // Twice the size: four times the solid ink or more (thin strokes at the small size are rarely solid), but only about twice the soft edge pixels.
+        // A picture scaled up from the small size would keep the same proportion of soft edges.
+        Assert.InRange(large.Solid / (float)small.Solid, 3.2f, 6f);
+        Assert.True(large.EdgeShare < small.EdgeShare * 0.75f, $"edge share {large.EdgeShare:0.000} at 1080 x 1920 against {small.EdgeShare:0.000} at 540 x 960");
+    }
+
+    [SkippableFact]
+    public void RunsKeepTheirColoursTheTintMultipliesAndSizesShareABaseline()
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var block = new TextBlock("", 10, Color.White)
+        {
+            Font = font,
+            Runs = [new TextRun("HH", Color.Red, 80, false), new TextRun("HH", Color.White, 40, false)],
+        };
+        var tinted = new TextBlock("HH", 60, Color.White) { Font = font };
+        var tintedRect = new UiRect(-300, -400, 600, 150);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Text(list, block, Box);
+            Draw.Text(list, tinted, tintedRect, new Color(0, 1, 0));
+        };
+
+        var picture = window.Capture();
+
+        var red = BoundsOf(picture, c => c.R > 0.7f && c.G < 0.3f && c.B < 0.3f, Box);
+        var white = BoundsOf(picture, c => c.R > 0.7f && c.G > 0.7f && c.B > 0.7f, Box);
+        Assert.True(red.Right < white.Left + 2, "the first run is drawn before the second on the line");
+        Assert.InRange(white.Bottom - red.Bottom, -2, 2);
+        Assert.True(white.Bottom - white.Top < 0.7f * (red.Bottom - red.Top), "the smaller run is smaller");
+        var green = BoundsOf(picture, c => c.G > 0.7f && c.R < 0.3f && c.B < 0.3f, tintedRect);
+        Assert.True(green.Right > green.Left, "white text tinted green draws green");
+        Assert.Null(BoundsOrNull(picture, c => c.R > 0.7f && c.G > 0.7f, tintedRect));
+    }
+
+    [SkippableTheory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void BoldThickensAndOutlineRingsTheGlyphs(bool bold, bool outline)
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var block = new TextBlock("Motor", 60, Color.White, bold)
+        {
+            Font = font,
+            Outline = outline ? Color.Red : Color.Clear,
+            OutlineWidth = outline ? 3 : 0,
+        };
+        var plain = new TextBlock("Motor", 60, Color.White) { Font = font };
+        var rect = new UiRect(-300, 0, 600, 150);
+        var plainRect = new UiRect(-300, -200, 600, 150);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Text(list, block, rect);
+            Draw.Text(list, plain, plainRect);
+        };
+
+        var picture = window.Capture();
+
+        var whiteTested = Count(picture, c => Brightness(c) > 0.9f, rect);
+        var whitePlain = Count(picture, c => Brightness(c) > 0.9f, plainRect);
+        var redRing = Count(picture, c => c.R > 0.7f && c.G < 0.3f, rect);
+        if (bold) Assert.True(whiteTested > whitePlain * 1.1f, $"bold {whiteTested} against regular {whitePlain} ink pixels");
+        else Assert.InRange(whiteTested, whitePlain * 0.9f, whitePlain * 1.1f);
+        if (outline) Assert.True(redRing > whitePlain / 4, $"only {redRing} outline pixels");
+        else Assert.Equal(0, redRing);
+    }
+
+    /// <summary>Where the ink of one text block drawn on black landed, in window pixels.</summary>
+    private static (int Left, int Top, int Right, int Bottom) InkOf(TestWindow window, TextBlock block, UiRect rect) =>
+        CaptureText(window, block, rect).InkBounds() ?? throw new Xunit.Sdk.XunitException("no text was drawn");
+
+    private static Engine.Raylib.Picture CaptureText(TestWindow window, TextBlock block, UiRect rect)
+    {
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Text(list, block, rect);
+        };
+        return window.Capture();
+    }
+
+    private static (int Solid, float EdgeShare) Sharpness(int width, int height, FontAsset font)
+    {
+        using var window = TestWindow.Open(width, height);
+        var block = new TextBlock("Motor Merge 0123", 30, Color.White) { Font = font };
+        var (solid, edge) = CaptureText(window, block, Box).InkCounts();
+        return (solid, edge / (float)(solid + edge));
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) BoundsOf(Engine.Raylib.Picture picture, Func<Color, bool> match, UiRect area) =>
+        BoundsOrNull(picture, match, area) ?? throw new Xunit.Sdk.XunitException("no pixels of that colour");
+
+    private static (int Left, int Top, int Right, int Bottom)? BoundsOrNull(Engine.Raylib.Picture picture, Func<Color, bool> match, UiRect area)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        ForEachPixel(picture, area, (x, y, c) =>
+        {
+            if (!match(c)) return;
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        });
+        return right < 0 ? null : (left, top, right, bottom);
+    }
+
+    private static int Count(Engine.Raylib.Picture picture, Func<Color, bool> match, UiRect area)
+    {
+        var count = 0;
+        ForEachPixel(picture, area, (_, _, c) => count += match(c) ? 1 : 0);
+        return count;
+    }
+
+    private static void ForEachPixel(Engine.Raylib.Picture picture, UiRect area, Action<int, int, Color> visit)
+    {
+        var a = Screen.UiToScreen(new Vector2(area.X, area.Y + area.Height));
+        var b = Screen.UiToScreen(new Vector2(area.X + area.Width, area.Y));
+        for (var y = Math.Max(0, (int)a.Y); y < Math.Min(picture.Height, (int)b.Y); y++)
+        {
+            for (var x = Math.Max(0, (int)a.X); x < Math.Min(picture.Width, (int)b.X); x++) visit(x, y, picture[x, y]);
+        }
+    }
+}
