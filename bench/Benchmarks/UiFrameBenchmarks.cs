@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Benchmarks;
@@ -10,7 +11,7 @@ namespace Benchmarks;
 /// One headless frame of a UI tree of about 500 objects: a board of slots and a masked
 /// scrolling list of rows with buttons. Every frame rebuilds draw order, raycasts the
 /// pointer and fills the draw list; the cases add pointer movement and a scroll that
-/// re-lays out the whole list each frame.
+/// re-lays out the whole list each frame; the last case runs 50 tweens on the tree as well.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmarks
@@ -24,7 +25,7 @@ public class UiFrameBenchmarks
     /// <summary>Objects in the tree (reported once at set-up).</summary>
     public int ObjectCount { get; private set; }
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(SteadyFrame), nameof(HoverFrame), nameof(ScrollingFrame)])]
     public void Setup()
     {
         Directory.CreateDirectory(_folder);
@@ -33,6 +34,14 @@ public class UiFrameBenchmarks
         BuildTree();
         _host.RunFrames(10);
         Console.WriteLine($"// UI objects: {ObjectCount}, draw commands per frame: {_host.World.DrawList.Count}");
+    }
+
+    [GlobalSetup(Target = nameof(TweeningFrame))]
+    public void SetupWithTweens()
+    {
+        Setup();
+        StartTweens(50);
+        _host.RunFrames(10);
     }
 
     [GlobalCleanup]
@@ -62,6 +71,27 @@ public class UiFrameBenchmarks
         _frame++;
         _list.VerticalNormalizedPosition = (_frame % 100) / 100f;
         _host.Step(FrameStep);
+    }
+
+    /// <summary>Fifty tweens keep running: list rows pulse in scale, slot pictures fade in and out.</summary>
+    [Benchmark]
+    public void TweeningFrame() => _host.Step(FrameStep);
+
+    private void StartTweens(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (i < 12)
+            {
+                var slot = _host.Find("Canvas/Board/Slot" + i)!.GetComponent<Image>()!;
+                slot.FadeTo(0.3f, 0.8f + i * 0.05f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            }
+            else
+            {
+                var row = _list.Content!.GetChild(i - 12);
+                row.ScaleTo(1.05f, 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
+            }
+        }
     }
 
     private void BuildTree()

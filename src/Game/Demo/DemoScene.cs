@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Game.Demo;
@@ -8,7 +9,7 @@ namespace Game.Demo;
 /// <summary>
 /// The engine's demo scene (build index 0, "Demo"), shown until the game has its own
 /// scenes: a panel with a picture, a sliced inner panel, texts in the bundled font, a button
-/// that counts clicks, a slider, a toggle and a scrolling masked list. Every picture falls
+/// that counts clicks, a slider, a toggle, a scrolling masked list and a looping tween. Every picture falls
 /// back to a plain coloured quad while the art is missing.
 /// </summary>
 public static class DemoScene
@@ -52,7 +53,19 @@ public static class DemoScene
         BuildSlider(panel, font);
         BuildToggle(panel, font);
         BuildList(panel, font);
-        // The strip below the list (around y = -540) is kept free for a looping tween.
+        BuildTweenLoop(panel);
+    }
+
+    // A coin glides to and fro below the list, turning as it goes: the tweens at work.
+    private static void BuildTweenLoop(Transform panel)
+    {
+        var coin = DemoWidgets.Image("Coin", panel, Accent, "UIAtlas/Common/money");
+        var image = coin.GameObject.GetComponent<Image>()!;
+        if (image.Sprite is not null) image.Color = Color.White;
+        image.RaycastTarget = false;
+        DemoWidgets.Place(coin, new Vector2(-250, -560), new Vector2(44, 44));
+        coin.AnchorMoveTo(new Vector2(250, -560), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        coin.RotateTo(new Vector3(0, 0, -360), 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     private static void BuildButton(Transform panel, FontAsset? font)
