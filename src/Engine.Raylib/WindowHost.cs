@@ -28,8 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly ITextMeasurer _previousMeasurer;
     private string? _screenshotPath;
     private bool _screenshotSaved;
-    private bool _focused = true;
-    private bool _minimised;
+    private readonly WindowStateWatcher _windowState;
     private bool _quitSent;
     private bool _disposed;
 
@@ -48,6 +47,7 @@ public sealed class WindowHost : IDisposable
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
         Loop = new EngineLoop(World);
+        _windowState = new WindowStateWatcher(Loop);
     }
 
     public World World { get; }
@@ -112,7 +112,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame.</summary>
     public void RunFrame()
     {
-        TrackWindowState();
+        _windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
@@ -151,22 +151,6 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
-    }
-
-    private void TrackWindowState()
-    {
-        var focused = Rl.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            Loop.SendFocus(focused);
-        }
-        var minimised = Rl.IsWindowMinimized();
-        if (minimised != _minimised)
-        {
-            _minimised = minimised;
-            Loop.SendPause(minimised);
-        }
     }
 
     private void SaveScreenshot(string path)
