@@ -37,6 +37,7 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Whether the pointer is over any object a raycaster reports.</summary>
     public bool IsPointerOverGameObject => Pointer.PointerEnter is not null;
 
+    /// <summary>The enabled raycasters, in the order they were enabled.</summary>
     public IReadOnlyList<BaseRaycaster> Raycasters => _raycasters;
 
     /// <summary>Selects an object (null clears), telling the old one it lost the selection.</summary>

@@ -70,6 +70,7 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>The click handler found at the press; a release clicks only on the same one.</summary>
     internal SceneObject? PressClickHandler { get; set; }
 
+    /// <summary>Whether the pointer moved this frame.</summary>
     public bool IsPointerMoving => Delta != Vector2.Zero;
 
     internal void ClearPress()

@@ -26,6 +26,7 @@ public readonly struct RaycastResult
     /// <summary>The pointer position in window pixels.</summary>
     public Vector2 ScreenPosition { get; init; }
 
+    /// <summary>Whether anything was hit.</summary>
     public bool IsValid => GameObject is not null;
 
     public override string ToString() => GameObject is null ? "(nothing)" : $"{GameObject.Name} (depth {Depth}, order {SortingOrder})";

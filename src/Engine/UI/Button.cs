@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// <summary>A selectable that raises <see cref="OnClick"/> when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>Raised on every click while interactable.</summary>
     public UiEvent OnClick { get; private set; } = new();
 
     public void OnPointerClick(PointerEventData eventData)

@@ -40,17 +40,6 @@ public sealed class Canvas : Component
     /// <summary>Counts rebuilds, so a graphic can tell whether it was drawn in the latest one.</summary>
     internal int BuildSerial { get; private set; }
 
-    /// <summary>The canvas of the nearest enabled <see cref="Canvas"/> at or above <paramref name="obj"/>, as sorted.</summary>
-    public static Canvas? SortingCanvasOf(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            var canvas = t.GameObject.GetComponent<Canvas>();
-            if (canvas is not null && canvas.IsActiveAndEnabled) return canvas.SortingCanvas;
-        }
-        return null;
-    }
-
     protected override void Awake()
     {
         if (RectTransform is null) Log.Warning($"canvas {Name} has no rectangle (not a UI object): it cannot fit the window");

@@ -8,6 +8,7 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    /// <summary>Multiplies the alpha of everything below, 0 to 1.</summary>
     public float Alpha
     {
         get => _alpha;

@@ -8,10 +8,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
+    /// <summary>Fixed pixels or the reference resolution fitted to the window.</summary>
     public CanvasScaleMode UiScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
+    /// <summary>The canvas size the layout is authored for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(Screen.ReferenceWidth, Screen.ReferenceHeight);
 
+    /// <summary>How the reference resolution meets a window of another shape.</summary>
     public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.Expand;
 
     /// <summary>For <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>

@@ -15,6 +15,7 @@ public struct ColorBlock
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The tint for a state.</summary>
     public readonly Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => HighlightedColor,

@@ -38,6 +38,9 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>Whether the masks above cut this graphic away entirely (it is then neither drawn nor hit).</summary>
+    public bool IsCulled { get; private set; }
+
     internal int DepthInBuild { get; private set; }
 
     /// <summary>Product of the canvas groups' alphas above, as of the last build.</summary>
@@ -53,9 +56,6 @@ public abstract class Graphic : Component
     internal int ClipId { get; private set; }
 
     internal UiRect ClipRect { get; private set; }
-
-    /// <summary>Whether the masks above cut this graphic away entirely (it is then neither drawn nor hit).</summary>
-    public bool IsCulled { get; private set; }
 
     /// <summary>
     /// Whether a UI world point hits this graphic: it is drawn, a raycast target, not

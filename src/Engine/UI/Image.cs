@@ -15,11 +15,13 @@ public sealed class Image : Graphic
     /// <summary>The picture; null draws a plain quad.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get; set; }
 
     /// <summary>For sliced images: whether the centre piece is drawn.</summary>
     public bool FillCenter { get; set; } = true;
 
+    /// <summary>For filled images: how the fill grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Which edge a fill starts from (see <see cref="UI.FillMethod"/>).</summary>

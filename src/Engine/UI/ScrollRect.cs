@@ -26,15 +26,19 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>The visible area; this object's rectangle when not set.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether dragging moves the content sideways.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether dragging moves the content up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens at the edges.</summary>
     public MovementType MovementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds the content takes to spring back (roughly).</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether the content glides on after a drag.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the glide speed left after one second.</summary>
@@ -52,6 +56,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Whether a drag is moving the content now.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>Both axes of the scroll position, 0 to 1 (beyond while pulled past an edge).</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -62,12 +67,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>0 with the content's left end in view, 1 with its right end.</summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    /// <summary>0 with the content's bottom end in view, 1 with its top end.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);

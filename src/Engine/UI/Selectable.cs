@@ -12,10 +12,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool _pointerDown;
     private bool _pointerInside;
 
+    /// <summary>Whether the widget responds (see also <see cref="IsInteractable"/>).</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>How the state shows.</summary>
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
+    /// <summary>The state tints for <see cref="SelectableTransition.ColorTint"/>.</summary>
     public ColorBlock Colors { get; set; } = new();
 
     /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>

@@ -18,8 +18,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private RectTransform? _handleRect;
     private SliderDirection _direction;
 
+    /// <summary>Raised with the new value whenever it changes.</summary>
     public UiEvent<float> OnValueChanged { get; private set; } = new();
 
+    /// <summary>Stretched from the start to the value inside its parent; may be null.</summary>
     public RectTransform? FillRect
     {
         get => _fillRect;
@@ -30,6 +32,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>Placed at the value inside its parent; may be null.</summary>
     public RectTransform? HandleRect
     {
         get => _handleRect;
@@ -40,6 +43,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection Direction
     {
         get => _direction;
@@ -50,6 +54,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>The value at the start.</summary>
     public float MinValue
     {
         get => _minValue;
@@ -60,6 +65,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>The value at the end.</summary>
     public float MaxValue
     {
         get => _maxValue;
@@ -81,6 +87,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    /// <summary>The value, kept between the ends (and whole when asked).</summary>
     public float Value
     {
         get => _value;

@@ -32,12 +32,14 @@ public sealed class Text : Graphic, ITextBlock
         set => Set(ref _value, value ?? "");
     }
 
+    /// <summary>Size in reference pixels (tags may change it per run).</summary>
     public int FontSize
     {
         get => _fontSize;
         set => Set(ref _fontSize, Math.Max(1, value));
     }
 
+    /// <summary>Bold throughout (tags may add bold per run).</summary>
     public bool Bold
     {
         get => _bold;
@@ -51,30 +53,35 @@ public sealed class Text : Graphic, ITextBlock
         set => Set(ref _richText, value);
     }
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment
     {
         get => _alignment;
         set => Set(ref _alignment, value);
     }
 
+    /// <summary>Break lines at the rectangle's width.</summary>
     public bool Wrap
     {
         get => _wrap;
         set => Set(ref _wrap, value);
     }
 
+    /// <summary>Shrink (down to half size) until the text fits.</summary>
     public bool BestFit
     {
         get => _bestFit;
         set => Set(ref _bestFit, value);
     }
 
+    /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
         set => Set(ref _lineSpacing, value);
     }
 
+    /// <summary>The font; null draws with the host's default.</summary>
     public FontAsset? Font
     {
         get => _font;
@@ -88,6 +95,7 @@ public sealed class Text : Graphic, ITextBlock
         set => Set(ref _outline, value);
     }
 
+    /// <summary>Outline width in reference pixels.</summary>
     public float OutlineWidth
     {
         get => _outlineWidth;
@@ -120,7 +128,10 @@ public sealed class Text : Graphic, ITextBlock
         get
         {
             var runs = Runs;
-            return runs.Count == 1 ? runs[0].Text : string.Concat(EnumerateRunTexts(runs));
+            if (runs.Count == 1) return runs[0].Text;
+            var text = new System.Text.StringBuilder();
+            for (var i = 0; i < runs.Count; i++) text.Append(runs[i].Text);
+            return text.ToString();
         }
     }
 
@@ -142,11 +153,6 @@ public sealed class Text : Graphic, ITextBlock
         base.OnCloned(map);
         _runs = new List<TextRun>();
         _runsDirty = true;
-    }
-
-    private static IEnumerable<string> EnumerateRunTexts(IReadOnlyList<TextRun> runs)
-    {
-        for (var i = 0; i < runs.Count; i++) yield return runs[i].Text;
     }
 
     // The colour lives on the base class, so a change of it is noticed here rather than in a setter.

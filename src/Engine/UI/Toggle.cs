@@ -15,8 +15,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>The check mark, drawn only while on.</summary>
     public Graphic? Graphic { get; set; }
 
+    /// <summary>Raised with the new state whenever it changes.</summary>
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
+    /// <summary>On or off; in a group that must keep one on, the last one on stays on.</summary>
     public bool IsOn
     {
         get => _isOn;

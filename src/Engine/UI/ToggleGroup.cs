@@ -5,6 +5,7 @@ public sealed class ToggleGroup : Component
 {
     private List<Toggle> _toggles = new();
 
+    /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
     /// <summary>Whether any toggle of the group is on.</summary>

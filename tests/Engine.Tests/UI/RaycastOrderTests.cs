@@ -43,6 +43,24 @@ public class RaycastOrderTests
     }
 
     [Fact]
+    public void Depth_counts_the_drawn_graphics_of_a_canvas_and_is_minus_one_for_the_rest()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var a = UiScene.Image(canvas, "A", Vector2.Zero, new Vector2(10, 10)).GameObject.GetComponent<Image>()!;
+        var b = UiScene.Image(canvas, "B", Vector2.Zero, new Vector2(10, 10)).GameObject.GetComponent<Image>()!;
+        var c = UiScene.Image(b.RectTransform!, "C", Vector2.Zero, new Vector2(10, 10)).GameObject.GetComponent<Image>()!;
+        scene.Host.RunFrames(1);
+        Assert.Equal((0, 1, 2), (a.Depth, b.Depth, c.Depth));
+
+        b.Enabled = false;
+        scene.Host.RunFrames(1);
+        Assert.Equal((0, -1, 1), (a.Depth, b.Depth, c.Depth));
+        Assert.Null(b.Canvas);
+        Assert.Same(canvas.GameObject.GetComponent<Canvas>(), c.Canvas);
+    }
+
+    [Fact]
     public void Graphics_that_are_not_raycast_targets_or_are_in_a_non_blocking_group_let_the_pointer_through()
     {
         using var scene = new UiScene();
