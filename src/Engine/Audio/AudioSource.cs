@@ -17,7 +17,7 @@ public sealed class AudioSource : Component
     /// <summary>The main clip that <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
 
-    /// <summary>Whether the main clip starts over when it ends.</summary>
+    /// <summary>Whether the main clip starts over when it ends (read when <see cref="Play"/> starts it).</summary>
     public bool Loop { get; set; }
 
     /// <summary>0 (silent) to 1; applies to playing sounds at once.</summary>
@@ -109,6 +109,7 @@ public sealed class AudioSource : Component
         AudioOutput.Backend.Pause(_voice);
     }
 
+    /// <summary>Carries on with a paused main clip.</summary>
     public void UnPause()
     {
         if (_voice == 0 || !_paused) return;

@@ -23,6 +23,7 @@ public interface IAudioBackend
     /// <summary>Holds a voice where it is until <see cref="Resume"/>.</summary>
     void Pause(int voice);
 
+    /// <summary>Carries on with a paused voice.</summary>
     void Resume(int voice);
 
     /// <summary>Volume from 0 (silent) to 1.</summary>

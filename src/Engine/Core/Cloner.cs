@@ -94,9 +94,19 @@ internal static class Cloner
             {
                 field.SetValue(copy, map.RemapObject(value));
             }
-            else if (value is IList list && !list.IsReadOnly && value.GetType().IsGenericType)
+            else if (value is Array array)
             {
-                // A list of tree references: the copy gets its own list pointing at the copies.
+                var own = (Array)array.Clone();
+                for (var i = 0; i < own.Length; i++)
+                {
+                    if (own.GetValue(i) is { } item) own.SetValue(map.RemapObject(item), i);
+                }
+                field.SetValue(copy, own);
+            }
+            else if (value is IList list)
+            {
+                // The copy gets its own list (a copied object never shares state with the original),
+                // with references into the tree pointing at the copies.
                 var own = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) own.Add(item is null ? null : map.RemapObject(item));
                 field.SetValue(copy, own);
@@ -111,7 +121,7 @@ internal static class Cloner
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (IsTreeReference(f.FieldType) || IsListOfTreeReferences(f.FieldType)) fields.Add(f);
+                if (IsTreeReference(f.FieldType) || IsCollection(f.FieldType)) fields.Add(f);
             }
         }
         return fields.ToArray();
@@ -120,6 +130,6 @@ internal static class Cloner
     private static bool IsTreeReference(Type t) =>
         t == typeof(SceneObject) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
-    private static bool IsListOfTreeReferences(Type t) =>
-        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsTreeReference(t.GetGenericArguments()[0]);
+    private static bool IsCollection(Type t) =>
+        t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 }

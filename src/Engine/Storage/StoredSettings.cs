@@ -132,6 +132,20 @@ public static class StoredSettings
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             Log.Error("stored settings unreadable, starting empty: " + e.Message);
+            KeepUnreadable(path);
+        }
+    }
+
+    // The next save would replace the file: keep the unreadable one beside it for a person to look at.
+    private static void KeepUnreadable(string path)
+    {
+        try
+        {
+            File.Copy(path, path + ".unreadable-" + Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("unreadable stored settings could not be kept: " + e.Message);
         }
     }
 

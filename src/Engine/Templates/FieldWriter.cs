@@ -50,9 +50,10 @@ internal static class FieldWriter
         if (target == typeof(Vector3)) return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v.GetArrayLength() > 2 ? v[2].GetSingle() : 0);
         if (target == typeof(Vector4)) return new Vector4(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v[3].GetSingle());
         if (target == typeof(Color)) return ToColor(v);
-        if (target == typeof(Sprite)) return Resources.LoadSprite(v.GetString()!) ?? throw new TemplateException($"template {path}: missing sprite {v.GetString()}");
-        if (target == typeof(AudioClip)) return Resources.LoadAudioClip(v.GetString()!) ?? throw new TemplateException($"template {path}: missing sound {v.GetString()}");
-        if (target == typeof(FontAsset)) return Resources.LoadFont(v.GetString()!) ?? throw new TemplateException($"template {path}: missing font {v.GetString()}");
+        // A missing picture, sound or font is logged and left empty: the page still works without it.
+        if (target == typeof(Sprite)) return Resources.LoadSprite(v.GetString()!) ?? Missing("sprite", v, path);
+        if (target == typeof(AudioClip)) return Resources.LoadAudioClip(v.GetString()!) ?? Missing("sound", v, path);
+        if (target == typeof(FontAsset)) return Resources.LoadFont(v.GetString()!) ?? Missing("font", v, path);
         if (target == typeof(Template)) return Templates.Load(v.GetString()!) ?? throw new TemplateException($"template {path}: missing template {v.GetString()}");
         if (target == typeof(SceneObject)) return FindInTree(root, v.GetString()!, path);
         if (typeof(Transform).IsAssignableFrom(target)) return FindInTree(root, v.GetString()!, path).Transform;
@@ -76,6 +77,12 @@ internal static class FieldWriter
             return data;
         }
         throw new TemplateException($"template {path}: cannot read a {target.Name} from {v.ValueKind}");
+    }
+
+    private static object? Missing(string kind, JsonElement v, string path)
+    {
+        Log.Warning($"template {path}: missing {kind} {v.GetString()}");
+        return null;
     }
 
     private static Array ToArray(JsonElement v, Type elementType, SceneObject root, string path)

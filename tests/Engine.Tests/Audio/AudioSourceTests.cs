@@ -1,10 +1,11 @@
 using Engine.Audio;
+using TestSupport;
 
 namespace Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly TempHost _temp = new(frameStep: 0.05f);
+    private readonly TestHost _temp = new();
     private readonly AudioClip _oneSecond = new("Sound/test", "test.wav", 1f);
 
     public void Dispose() => _temp.Dispose();
@@ -36,6 +37,26 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void Steady_frames_of_playing_sources_allocate_nothing()
+    {
+        var sources = new List<AudioSource>();
+        for (var i = 0; i < 8; i++)
+        {
+            var source = NewSource();
+            source.Loop = true;
+            source.Play();
+            sources.Add(source);
+        }
+        _temp.Host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _temp.Host.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
     }
 
     [Fact]
