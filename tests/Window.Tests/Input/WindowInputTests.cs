@@ -1,0 +1,53 @@
+using Engine.UI;
+using Game.Demo;
+using Window.Tests.Support;
+
+namespace Window.Tests.Input;
+
+public class WindowInputTests
+{
+    [SkippableFact]
+    public void MouseClicksOnTheDemoButtonAreCountedByIt()
+    {
+        using var window = TestWindow.Open();
+        DemoScene.Register(window.Host.World.Scenes);
+        window.Host.LoadScene(DemoScene.BuildIndex);
+        window.Host.RunFrame();
+        var button = window.Host.World.Find(DemoScene.ButtonPath)!;
+        var centre = Screen.UiToScreen(button.RectTransform!.WorldRect().Center);
+
+        using var xdo = XdoTool.Start(
+            $"mousemove --window %1 {(int)centre.X} {(int)centre.Y} " +
+            "mousedown 1 sleep 0.1 mouseup 1 sleep 0.1 mousedown 1 sleep 0.1 mouseup 1 sleep 0.1 mousemove --window %1 5 5");
+        XdoTool.RunFramesUntilDone(window, xdo);
+
+        Assert.Equal("Clicks: 2", button.GetComponentInChildren<Engine.UI.Text>()!.Value);
+    }
+
+    [SkippableFact]
+    public void KeyTapsShorterThanAFrameAreStillSeen()
+    {
+        using var window = TestWindow.Open();
+        var counter = new SceneObject("Keys").AddComponent<KeyCounter>();
+        window.Host.RunFrame();
+
+        // xdotool presses and releases each key within a millisecond: well inside one frame.
+        using var xdo = XdoTool.Start("key --window %1 space sleep 0.1 key --window %1 space sleep 0.1 key --window %1 Left");
+        XdoTool.RunFramesUntilDone(window, xdo);
+
+        Assert.Equal((2, 1), (counter.Spaces, counter.Lefts));
+    }
+
+    private sealed class KeyCounter : Component
+    {
+        public int Spaces { get; private set; }
+
+        public int Lefts { get; private set; }
+
+        protected override void Update()
+        {
+            if (Engine.Input.WasKeyPressed(Key.Space)) Spaces++;
+            if (Engine.Input.WasKeyPressed(Key.Left)) Lefts++;
+        }
+    }
+}
