@@ -11,14 +11,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a desktop window: a resizable portrait window whose size is the
-/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), 60 frames a
-/// second, the mouse as the pointer, the keyboard, focus and minimise as the game's focus
-/// and pause, closing as quit. Each frame it paints the world's draw list; F12 saves a
-/// screenshot into the data folder.
+/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), paced at the
+/// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
+/// and minimise as the game's focus and pause, closing as quit. Each frame it paints the
+/// world's draw list; F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const int TargetFramesPerSecond = 60;
+    private const int DefaultFramesPerSecond = 60;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private readonly WindowStateWatcher _windowState;
+    private int _framesPerSecond;
     private bool _quitSent;
     private bool _disposed;
 
@@ -75,7 +76,6 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         // Escape is a game key, not a way out: only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(TargetFramesPerSecond);
         return new WindowHost(options);
     }
 
@@ -113,6 +113,7 @@ public sealed class WindowHost : IDisposable
     public void RunFrame()
     {
         _windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        ApplyFrameRate();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
@@ -151,6 +152,15 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
+    }
+
+    /// <summary>Paces frames at the game's target frame rate (60 when it sets none).</summary>
+    private void ApplyFrameRate()
+    {
+        var fps = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DefaultFramesPerSecond;
+        if (fps == _framesPerSecond) return;
+        _framesPerSecond = fps;
+        Rl.SetTargetFPS(fps);
     }
 
     private void SaveScreenshot(string path)
