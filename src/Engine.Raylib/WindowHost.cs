@@ -26,9 +26,9 @@ public sealed class WindowHost : IDisposable
     private readonly FontCache _fonts;
     private readonly DrawListPainter _painter;
     private readonly ITextMeasurer _previousMeasurer;
+    private readonly WindowStateWatcher _windowState;
     private string? _screenshotPath;
     private bool _screenshotSaved;
-    private readonly WindowStateWatcher _windowState;
     private int _framesPerSecond;
     private bool _quitSent;
     private bool _disposed;
