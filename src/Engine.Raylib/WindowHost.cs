@@ -51,8 +51,10 @@ public sealed class WindowHost : IDisposable
         _windowState = new WindowStateWatcher(Loop);
     }
 
+    /// <summary>The game world this window runs.</summary>
     public World World { get; }
 
+    /// <summary>The frame loop, for sending focus, pause and quit.</summary>
     public EngineLoop Loop { get; }
 
     /// <summary>Opens the window; null (and a log line) where no window can open, such as a machine without a display.</summary>
@@ -142,6 +144,7 @@ public sealed class WindowHost : IDisposable
         Loop.SendQuit();
     }
 
+    /// <summary>Frees textures, fonts and the sound device and closes the window.</summary>
     public void Dispose()
     {
         if (_disposed) return;
