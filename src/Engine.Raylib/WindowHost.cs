@@ -69,7 +69,7 @@ public sealed class WindowHost : IDisposable
         // Raylib's own notices would repeat what the host logs itself.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        InitWindowInDataFolder(options);
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no usable display or graphics driver)");
@@ -155,6 +155,34 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
+    }
+
+    /// <summary>
+    /// Raylib saves a picture of its own on F12 into the folder that was current when the
+    /// window opened; opening it from the data folder keeps that copy beside ours rather
+    /// than in whatever folder the game was started from.
+    /// </summary>
+    private static void InitWindowInDataFolder(WindowOptions options)
+    {
+        var previous = Environment.CurrentDirectory;
+        try
+        {
+            var folder = options.Host.DataFolder ?? AppPaths.PersistentDataPath;
+            Directory.CreateDirectory(folder);
+            Environment.CurrentDirectory = folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"data folder unavailable ({e.Message}); Raylib's own F12 pictures go to {previous}");
+        }
+        try
+        {
+            Rl.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
     }
 
     /// <summary>Paces frames at the game's target frame rate (60 when it sets none).</summary>
