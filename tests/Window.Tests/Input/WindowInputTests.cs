@@ -38,6 +38,24 @@ public class WindowInputTests
         Assert.Equal((2, 1), (counter.Spaces, counter.Lefts));
     }
 
+    [SkippableFact]
+    public void F12SavesAScreenshotIntoTheDataFolderOnly()
+    {
+        using var window = TestWindow.Open();
+        window.Host.World.GetSystem<PaintSystem>().Paint = list => Draw.Background(list, Color.Green);
+        window.Host.RunFrame();
+        var startFolder = Environment.CurrentDirectory;
+        var before = Directory.GetFiles(startFolder, "*.png");
+
+        using var xdo = XdoTool.Start("keydown --window %1 F12 sleep 0.15 keyup --window %1 F12");
+        XdoTool.RunFramesUntilDone(window, xdo);
+
+        var shot = Assert.Single(Directory.GetFiles(window.Folder, "screenshot-*.png"));
+        var picture = Engine.Raylib.Picture.Load(shot)!;
+        Assert.True(PictureChecks.IsNear(picture[10, 10], Color.Green));
+        Assert.Equal(before, Directory.GetFiles(startFolder, "*.png"));
+    }
+
     private sealed class KeyCounter : Component
     {
         public int Spaces { get; private set; }
