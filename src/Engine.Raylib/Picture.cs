@@ -14,6 +14,7 @@ public sealed class Picture
         _pixels = pixels;
     }
 
+    /// <summary>Size in pixels.</summary>
     public int Width { get; }
 
     public int Height { get; }

@@ -9,6 +9,7 @@ namespace Engine.Raylib;
 /// </summary>
 public static class WindowArguments
 {
+    /// <summary>The window options the arguments ask for, with the engine's <paramref name="host"/> options.</summary>
     public static WindowOptions Parse(IReadOnlyList<string> args, HostOptions host)
     {
         int width = WindowOptions.DefaultWidth, height = WindowOptions.DefaultHeight, frames = 1;

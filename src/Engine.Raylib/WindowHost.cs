@@ -11,14 +11,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a desktop window: a resizable portrait window whose size is the
-/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), 60 frames a
-/// second, the mouse as the pointer, the keyboard, focus and minimise as the game's focus
-/// and pause, closing as quit. Each frame it paints the world's draw list; F12 saves a
-/// screenshot into the data folder.
+/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), paced at the
+/// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
+/// and minimise as the game's focus and pause, closing as quit. Each frame it paints the
+/// world's draw list; F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const int TargetFramesPerSecond = 60;
+    private const int DefaultFramesPerSecond = 60;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -26,10 +26,10 @@ public sealed class WindowHost : IDisposable
     private readonly FontCache _fonts;
     private readonly DrawListPainter _painter;
     private readonly ITextMeasurer _previousMeasurer;
+    private readonly WindowStateWatcher _windowState;
     private string? _screenshotPath;
     private bool _screenshotSaved;
-    private bool _focused = true;
-    private bool _minimised;
+    private int _framesPerSecond;
     private bool _quitSent;
     private bool _disposed;
 
@@ -48,10 +48,13 @@ public sealed class WindowHost : IDisposable
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
         Loop = new EngineLoop(World);
+        _windowState = new WindowStateWatcher(Loop);
     }
 
+    /// <summary>The game world this window runs.</summary>
     public World World { get; }
 
+    /// <summary>The frame loop, for sending focus, pause and quit.</summary>
     public EngineLoop Loop { get; }
 
     /// <summary>Opens the window; null (and a log line) where no window can open, such as a machine without a display.</summary>
@@ -66,7 +69,7 @@ public sealed class WindowHost : IDisposable
         // Raylib's own notices would repeat what the host logs itself.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        InitWindowInDataFolder(options);
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no usable display or graphics driver)");
@@ -75,7 +78,6 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         // Escape is a game key, not a way out: only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(TargetFramesPerSecond);
         return new WindowHost(options);
     }
 
@@ -112,7 +114,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame.</summary>
     public void RunFrame()
     {
-        TrackWindowState();
+        _windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        ApplyFrameRate();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
@@ -141,6 +144,7 @@ public sealed class WindowHost : IDisposable
         Loop.SendQuit();
     }
 
+    /// <summary>Frees textures, fonts and the sound device and closes the window.</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -153,20 +157,41 @@ public sealed class WindowHost : IDisposable
         Log.CloseFile();
     }
 
-    private void TrackWindowState()
+    /// <summary>
+    /// Raylib saves a picture of its own on F12 into the folder that was current when the
+    /// window opened; opening it from the data folder keeps that copy beside ours rather
+    /// than in whatever folder the game was started from.
+    /// </summary>
+    private static void InitWindowInDataFolder(WindowOptions options)
     {
-        var focused = Rl.IsWindowFocused();
-        if (focused != _focused)
+        var previous = Environment.CurrentDirectory;
+        try
         {
-            _focused = focused;
-            Loop.SendFocus(focused);
+            var folder = options.Host.DataFolder ?? AppPaths.PersistentDataPath;
+            Directory.CreateDirectory(folder);
+            Environment.CurrentDirectory = folder;
         }
-        var minimised = Rl.IsWindowMinimized();
-        if (minimised != _minimised)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _minimised = minimised;
-            Loop.SendPause(minimised);
+            Log.Warning($"data folder unavailable ({e.Message}); Raylib's own F12 pictures go to {previous}");
         }
+        try
+        {
+            Rl.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+    }
+
+    /// <summary>Paces frames at the game's target frame rate (60 when it sets none).</summary>
+    private void ApplyFrameRate()
+    {
+        var fps = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DefaultFramesPerSecond;
+        if (fps == _framesPerSecond) return;
+        _framesPerSecond = fps;
+        Rl.SetTargetFPS(fps);
     }
 
     private void SaveScreenshot(string path)

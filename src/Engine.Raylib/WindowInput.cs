@@ -16,19 +16,28 @@ internal static class WindowInput
 
     public static void Feed()
     {
-        // A click or key tap shorter than a frame still counts as a press and a release.
+        // A click shorter than a frame still counts as a press and a release when Raylib saw it.
         var pointer = Rl.GetMousePosition();
         var held = Rl.IsMouseButtonDown(MouseButton.Left);
         if (!held && Rl.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(pointer, true);
         Input.FeedPointer(pointer, held);
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScroll(wheel);
+        // Raylib queues every key press, so a tap that ends within the frame is not lost.
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            var index = IndexOf((KeyboardKey)code);
+            if (index >= 0) Input.FeedKey(Keys[index].Engine, true);
+        }
+        for (var i = 0; i < Keys.Length; i++) Input.FeedKey(Keys[i].Engine, Rl.IsKeyDown(Keys[i].Raylib));
+    }
+
+    private static int IndexOf(KeyboardKey key)
+    {
         for (var i = 0; i < Keys.Length; i++)
         {
-            var (raylibKey, key) = Keys[i];
-            var down = Rl.IsKeyDown(raylibKey);
-            if (!down && Rl.IsKeyPressed(raylibKey)) Input.FeedKey(key, true);
-            Input.FeedKey(key, down);
+            if (Keys[i].Raylib == key) return i;
         }
+        return -1;
     }
 }

@@ -11,8 +11,10 @@ public sealed class WindowOptions
     /// <summary>Folders and logging for the engine; its screen size is ignored (the window sets it).</summary>
     public HostOptions Host { get; init; } = new() { LogToFile = true };
 
+    /// <summary>The window's caption.</summary>
     public string Title { get; init; } = "Motor Merge";
 
+    /// <summary>The window's starting size in pixels; the player may resize it.</summary>
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
@@ -20,6 +22,7 @@ public sealed class WindowOptions
     /// <summary>When set, the host renders <see cref="ScreenshotFrames"/> frames, saves the picture here and exits.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>How many frames a scripted screenshot run draws; the last one is saved.</summary>
     public int ScreenshotFrames { get; init; } = 1;
 
     /// <summary>The font for texts that name none (a resource path without extension).</summary>

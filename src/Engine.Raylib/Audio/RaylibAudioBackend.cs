@@ -29,6 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return null;
     }
 
+    /// <inheritdoc />
     public bool Load(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))
@@ -44,6 +45,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return sound.FrameCount > 0;
     }
 
+    /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!Load(clip)) return 0;
@@ -59,11 +61,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return id;
     }
 
+    /// <inheritdoc />
     public void Stop(int voice)
     {
         if (_voices.Remove(voice, out var v)) Release(v);
     }
 
+    /// <inheritdoc />
     public void Pause(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
@@ -71,6 +75,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Rl.PauseSound(v.Sound);
     }
 
+    /// <inheritdoc />
     public void Resume(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
@@ -78,18 +83,22 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Rl.ResumeSound(v.Sound);
     }
 
+    /// <inheritdoc />
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var v)) Rl.SetSoundVolume(v.Sound, volume);
     }
 
+    /// <inheritdoc />
     public void SetPitch(int voice, float pitch)
     {
         if (_voices.TryGetValue(voice, out var v)) Rl.SetSoundPitch(v.Sound, pitch);
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
+    /// <inheritdoc />
     public void Update(float unscaledDeltaTime)
     {
         foreach (var (id, v) in _voices)
@@ -102,6 +111,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         _ended.Clear();
     }
 
+    /// <inheritdoc />
     public void Shutdown()
     {
         foreach (var v in _voices.Values) Release(v);

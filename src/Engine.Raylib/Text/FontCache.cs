@@ -56,18 +56,30 @@ internal sealed class FontCache : IDisposable
 
     private SizedFont Load(FontAsset? font, int pixelSize)
     {
+        var loaded = Rasterise(font, pixelSize);
+        if (loaded is not { } raster) return Fallback(pixelSize);
+        var reference = pixelSize == MaxPixelSize ? raster : Get(font, MaxPixelSize).Font;
+        return new SizedFont(raster, pixelSize, isFallback: false, reference);
+    }
+
+    private Font? Rasterise(FontAsset? font, int pixelSize)
+    {
         var data = font is null ? null : ReadFile(font);
-        if (data is not null)
+        if (data is null) return null;
+        var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
+        if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
         {
-            var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
-            if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
-            {
-                Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                return new SizedFont(loaded, pixelSize, isFallback: false);
-            }
-            Log.Error($"font {font.ResourcePath}: cannot rasterise at {pixelSize} px; using the built-in font");
+            Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            return loaded;
         }
-        return new SizedFont(Rl.GetFontDefault(), pixelSize, isFallback: true);
+        Log.Error($"font {font.ResourcePath}: cannot rasterise at {pixelSize} px; using the built-in font");
+        return null;
+    }
+
+    private static SizedFont Fallback(int pixelSize)
+    {
+        var builtIn = Rl.GetFontDefault();
+        return new SizedFont(builtIn, pixelSize, isFallback: true, builtIn);
     }
 
     private byte[]? ReadFile(FontAsset font)

@@ -6,13 +6,20 @@ namespace Engine.Raylib.Text;
 /// <summary>
 /// A Raylib font ready for one pixel size. Fonts rasterised at that size have a scale of 1;
 /// Raylib's built-in bitmap font (the fallback when no TTF loads) is scaled up to it.
+/// Advances come from the same font rasterised large (<paramref name="reference"/>): Raylib
+/// rounds each advance down to a whole pixel, which at small sizes squeezes a line by a tenth.
 /// </summary>
 internal readonly struct SizedFont
 {
-    public SizedFont(Font font, int pixelSize, bool isFallback)
+    private readonly Font _reference;
+    private readonly float _referenceScale;
+
+    public SizedFont(Font font, int pixelSize, bool isFallback, Font reference)
     {
         Font = font;
         PixelSize = pixelSize;
+        _reference = reference;
+        _referenceScale = reference.BaseSize > 0 ? pixelSize / (float)reference.BaseSize : 1f;
         Scale = font.BaseSize > 0 ? pixelSize / (float)font.BaseSize : 1f;
         // The bitmap font's glyphs touch; Raylib spaces them by a tenth of the size.
         Spacing = isFallback ? pixelSize / 10f : 0f;
@@ -39,7 +46,10 @@ internal readonly struct SizedFont
         var glyph = Font.Glyphs[index];
         var rec = Font.Recs[index];
         var pad = Font.GlyphPadding;
-        var advance = (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * Scale + Spacing;
+        var referenceIndex = Rl.GetGlyphIndex(_reference, codepoint);
+        var referenceAdvance = _reference.Glyphs[referenceIndex].AdvanceX;
+        if (referenceAdvance == 0) referenceAdvance = (int)_reference.Recs[referenceIndex].Width;
+        var advance = referenceAdvance * _referenceScale + Spacing;
         var texture = Font.Texture;
         return new GlyphMetrics(
             advance,

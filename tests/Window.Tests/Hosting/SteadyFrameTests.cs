@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Rendering;
+using Game.Demo;
 using Window.Tests.Support;
 
 namespace Window.Tests.Hosting;
@@ -26,12 +26,26 @@ public class SteadyFrameTests
             Draw.PopClip(list);
             Draw.Text(list, title, new UiRect(-300, 350, 600, 100));
         };
-        for (var i = 0; i < 10; i++) window.Host.RunFrame();
 
+        Assert.Equal(0, SteadyFrameBytes(window));
+    }
+
+    [SkippableFact]
+    public void SteadyFrameOfTheDemoSceneAllocatesNothing()
+    {
+        using var window = TestWindow.Open();
+        DemoScene.Register(window.Host.World.Scenes);
+        window.Host.LoadScene(DemoScene.BuildIndex);
+
+        Assert.Equal(0, SteadyFrameBytes(window));
+    }
+
+    /// <summary>Bytes allocated by 30 frames after 10 to settle caches and layout.</summary>
+    private static long SteadyFrameBytes(TestWindow window)
+    {
+        for (var i = 0; i < 10; i++) window.Host.RunFrame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) window.Host.RunFrame();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

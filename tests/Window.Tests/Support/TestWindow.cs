@@ -20,7 +20,11 @@ public sealed class TestWindow : IDisposable
     /// <summary>The temporary data folder, removed on dispose.</summary>
     public string Folder { get; }
 
-    public static TestWindow Open(int width = 540, int height = 960)
+    /// <summary>The picture a scripted run (see <see cref="Open"/>) saves.</summary>
+    public string ScriptedScreenshot => Path.Combine(Folder, "scripted.png");
+
+    /// <summary>Opens a window; with <paramref name="scriptedFrames"/>, its run draws that many frames, saves <see cref="ScriptedScreenshot"/> and ends.</summary>
+    public static TestWindow Open(int width = 540, int height = 960, int scriptedFrames = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "motormerge-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -30,6 +34,8 @@ public sealed class TestWindow : IDisposable
             Width = width,
             Height = height,
             UseAudioDevice = false,
+            ScreenshotPath = scriptedFrames > 0 ? Path.Combine(folder, "scripted.png") : null,
+            ScreenshotFrames = Math.Max(1, scriptedFrames),
         });
         Skip.If(host is null, "no window can open here (no display or no graphics driver); run under xvfb-run");
         return new TestWindow(host!, folder);

@@ -1,0 +1,79 @@
+using Engine.Raylib.Audio;
+using Window.Tests.Support;
+
+namespace Window.Tests.Audio;
+
+public sealed class RaylibAudioBackendTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "motormerge-audio-" + Guid.NewGuid().ToString("N"));
+    private RaylibAudioBackend? _backend;
+
+    public RaylibAudioBackendTests() => Directory.CreateDirectory(_folder);
+
+    [SkippableFact]
+    public void VoicesOfOneClipPlayTogetherUntilEachIsStopped()
+    {
+        var backend = OpenDevice();
+        var clip = Tone("tone", 2f);
+
+        var first = backend.Play(clip, 1f, 1f, loop: false);
+        var second = backend.Play(clip, 0.5f, 1.5f, loop: true);
+        backend.Update(0.016f);
+
+        Assert.NotEqual(0, first);
+        Assert.NotEqual(first, second);
+        Assert.True(backend.IsPlaying(first) && backend.IsPlaying(second));
+        backend.Stop(first);
+        Assert.False(backend.IsPlaying(first));
+        Assert.True(backend.IsPlaying(second));
+        backend.Pause(second);
+        backend.Update(0.016f);
+        Assert.True(backend.IsPlaying(second), "a paused voice has not ended");
+    }
+
+    [SkippableFact]
+    public void ClipThatCannotBeDecodedDoesNotPlayAndIsLogged()
+    {
+        var backend = OpenDevice();
+        var file = Path.Combine(_folder, "broken.wav");
+        File.WriteAllText(file, "not a sound");
+        var clip = new AudioClip("Sound/broken", file, 1f);
+        var errors = new List<string>();
+        void Listen(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error) errors.Add(line);
+        }
+        Log.LineWritten += Listen;
+        try
+        {
+            Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
+            Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
+        }
+        finally
+        {
+            Log.LineWritten -= Listen;
+        }
+
+        Assert.Single(errors, e => e.Contains("Sound/broken"));
+    }
+
+    public void Dispose()
+    {
+        _backend?.Shutdown();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private RaylibAudioBackend OpenDevice()
+    {
+        _backend = RaylibAudioBackend.TryOpen();
+        Skip.If(_backend is null, "no audio device on this machine");
+        return _backend!;
+    }
+
+    private AudioClip Tone(string name, float seconds)
+    {
+        var file = Path.Combine(_folder, name + ".wav");
+        WavFile.WriteTone(file, seconds);
+        return new AudioClip("Sound/" + name, file, seconds);
+    }
+}
