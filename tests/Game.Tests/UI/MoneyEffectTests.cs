@@ -45,6 +45,29 @@ public sealed class MoneyEffectTests : IDisposable
         Assert.Equal(MoneyType.Money, page.m_MoneyType);
         Assert.Equal([Target, MoneyType.Money], MoneyEffectMgr.GetInstance().m_DataList);
         Assert.Equal("UIHuoBi", page.m_Animator!.CurrentState);
+        Assert.Equal("mf_gold", page.m_MoneyEffectObj!.Name);
+        Assert.Equal("mf_diamond", page.m_DiamondEffectObj!.Name);
+        Assert.Same(page.transform, page.m_MoneyEffectObj.Transform.Parent);
+        Assert.False(page.m_MoneyEffectObj.ActiveSelf);
+        Assert.False(page.m_DiamondEffectObj.ActiveSelf);
+        Assert.Equal(new Vector3(Target, 0), page.m_MoneyEffectObj.Transform.Position);
+    }
+
+    [Fact]
+    public void The_last_landing_switches_on_the_landing_effect_of_its_type_and_a_new_show_switches_both_off()
+    {
+        MoneyEffectMgr.GetInstance().ShowMoneyEffect(Target, MoneyType.Diamond);
+        var page = Page;
+        _rig.Host.RunUntil(() => _landed.Count == 9, 200, Frame);
+        Assert.False(page.m_DiamondEffectObj!.ActiveSelf);
+        _rig.Host.RunUntil(() => _landed.Count == 10, 20, Frame);
+        Assert.True(page.m_DiamondEffectObj.ActiveSelf);
+        Assert.False(page.m_MoneyEffectObj!.ActiveSelf);
+        Assert.Equal(0, page.m_CurPlayCount);
+
+        MoneyEffectMgr.GetInstance().ShowMoneyEffect(Target, MoneyType.Money); // still open: Refresh only
+        Assert.False(page.m_DiamondEffectObj.ActiveSelf);
+        Assert.False(page.m_MoneyEffectObj.ActiveSelf);
     }
 
     [Fact]
