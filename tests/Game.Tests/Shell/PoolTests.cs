@@ -71,4 +71,27 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(1, TemplatePool.Inst.Count(_template));
         Assert.Same(GameInit.g_Init!.GameObject, PoolHelper.Inst.GameObject);
     }
+
+    [Fact]
+    public void Spawning_and_recycling_with_a_delay_every_frame_allocates_nothing_once_warm()
+    {
+        var pool = PoolHelper.Inst;
+        SpawnAndRecycleEachFrame(pool, 60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SpawnAndRecycleEachFrame(pool, 120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(TemplatePool.Inst.Count(_template), 1, 60);
+    }
+
+    private void SpawnAndRecycleEachFrame(PoolHelper pool, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            pool.Recycle(_template, pool.Spawn(_template), 0.5f);
+            _game.Host.Step(1f / 60f);
+        }
+    }
 }
