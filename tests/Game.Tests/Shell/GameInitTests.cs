@@ -24,11 +24,14 @@ public sealed class GameInitTests : IDisposable
     {
         var raised = 0;
         EventManager.Add(EventEnum.Refresh_5_SpeedUp, () => raised++);
+        // The main screen the game opened, if any, is put away first.
+        PageMgr.ClosePage(GameInit.MainScreenPage);
         _record.Money5Time = 1f;
 
         _game.Host.RunFor(0.5f);
         Assert.Equal(1f, _record.Money5Time);
 
+        // Shows the registered main screen, or a stand-in when the game has none yet.
         var mainScreen = new MainScreenStandIn();
         PageMgr.ShowPage(GameInit.MainScreenPage, mainScreen);
         _game.Host.RunFor(0.5f);
