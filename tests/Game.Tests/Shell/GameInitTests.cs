@@ -64,6 +64,17 @@ public sealed class GameInitTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_returns_only_once_its_save_is_written()
+    {
+        _record.nOwnMoney = 777m;
+
+        _game.Host.Quit();
+
+        Assert.True(File.Exists(_game.SavePath));
+        Assert.Equal(777m, Tools.StorageTool.ReadFile<PlayerData>(_game.SavePath).nOwnMoney);
+    }
+
+    [Fact]
     public void A_focus_loss_followed_by_a_pause_saves_twice()
     {
         _record.iOwnDiamond = 1;
