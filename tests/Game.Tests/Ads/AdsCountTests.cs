@@ -19,5 +19,4 @@ public sealed class AdsCountTests
 
         Assert.Equal(met, rig.Manager.isVideoCountMeet(step));
     }
-
 }
