@@ -25,7 +25,7 @@ public sealed class TouchTool : Component
     /// <summary>The touch tool, created on an object of its own when there is none.</summary>
     public static TouchTool GetInstance()
     {
-        if (!m_Instance.IsAlive()) m_Instance = new SceneObject(nameof(TouchTool)).AddComponent<TouchTool>();
+        if (!IsLive(m_Instance)) m_Instance = new SceneObject(nameof(TouchTool)).AddComponent<TouchTool>();
         return m_Instance!;
     }
 
@@ -50,7 +50,7 @@ public sealed class TouchTool : Component
 
     protected override void Awake()
     {
-        if (!m_Instance.IsAlive()) m_Instance = this;
+        if (!IsLive(m_Instance)) m_Instance = this;
     }
 
     protected override void OnDestroy()
@@ -74,4 +74,7 @@ public sealed class TouchTool : Component
             ClearRecordClick();
         }
     }
+
+    /// <summary>Alive and in the world being run (a finished world's tool is gone with it).</summary>
+    private static bool IsLive(TouchTool? tool) => tool is { IsDestroyed: false } && tool.GameObject.World == World.Current;
 }
