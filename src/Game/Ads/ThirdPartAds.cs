@@ -13,9 +13,6 @@ public sealed class ThirdPartAds : Component
     /// <summary>The task sub-type of the tasks that count watched videos.</summary>
     private const int VideoTaskSubType = 2;
 
-    /// <summary>Raised after the video tasks have counted a video (the event list has no constant for it yet).</summary>
-    private const string RefreshTaskRedPoint = "RefreshTaskRedPoint";
-
     /// <summary>The live bridge, or null before the ad manager has set it up.</summary>
     public static ThirdPartAds? g_Instance;
 
@@ -52,7 +49,7 @@ public sealed class ThirdPartAds : Component
         m_RewardType = AdsLoadType.UnLoad;
         onRewardAdBack(true);
         CountVideoTasks();
-        EventManager.Trigger(RefreshTaskRedPoint);
+        EventManager.Trigger(EventEnum.RefreshTaskRedPoint);
     }
 
     private static void CountVideoTasks()

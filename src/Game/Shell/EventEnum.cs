@@ -84,4 +84,6 @@ public static class EventEnum
     public const string RefreshSignState = "RefreshSignState";
 
     public const string RefreshTaskList = "RefreshTaskList";
+
+    public const string RefreshTaskRedPoint = "RefreshTaskRedPoint";
 }
