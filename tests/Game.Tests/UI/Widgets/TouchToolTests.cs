@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using Game.Shell;
 using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
@@ -19,6 +21,19 @@ public sealed class TouchToolTests : IDisposable
     public void There_is_one_touch_tool()
     {
         Assert.Same(_tool, TouchTool.GetInstance());
+    }
+
+    [Fact]
+    public void In_the_main_scene_the_touch_tool_lives_on_the_game_start_object()
+    {
+        Component.Destroy(_tool);
+        _stage.Host.RunFrames(1);
+        var init = new SceneObject("Main").AddComponent<GameInit>();
+
+        var tool = TouchTool.GetInstance();
+
+        Assert.Same(init.GameObject, tool.GameObject);
+        Assert.Same(tool, TouchTool.GetInstance());
     }
 
     [Theory]
