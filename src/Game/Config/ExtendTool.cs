@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace Tools;
 
@@ -22,6 +23,26 @@ public static class ExtendTool
         var text = GetFormatCoin(coin, fixNum);
         if (string.IsNullOrEmpty(ConnectStr)) return text;
         return forward ? text + ConnectStr : ConnectStr + text;
+    }
+
+    /// <summary>Shows the formatted amount on a label (nothing happens without one).</summary>
+    public static void FormatCoin(Text? label, decimal coin, int fixNum, string? ConnectStr, bool forward)
+    {
+        if (label is not null) label.Value = FormatCoin(coin, fixNum, ConnectStr, forward);
+    }
+
+    /// <summary>Shows the translation of <paramref name="key"/>, filled with <paramref name="formatStr"/>.</summary>
+    public static void SetText(Text? label, string key, params object?[] formatStr)
+    {
+        if (label is not null) label.Value = Util.GetTransLationText(key, formatStr);
+    }
+
+    /// <summary>As <see cref="SetText"/>, with the label reading colour, bold and size tags.</summary>
+    public static void SetRichText(Text? label, string key, params object?[] formatStr)
+    {
+        if (label is null) return;
+        label.RichText = true;
+        label.Value = Util.GetTransLationText(key, formatStr);
     }
 
     /// <summary>

@@ -170,8 +170,5 @@ public sealed class UICurrency : Component
             .OnComplete(() => icon.LocalScale = Vector3.One);
     }
 
-    private static void Write(Text? label, decimal amount)
-    {
-        if (label is not null) label.Value = ExtendTool.FormatCoin(amount, 2, null, false);
-    }
+    private static void Write(Text? label, decimal amount) => ExtendTool.FormatCoin(label, amount, 2, null, false);
 }

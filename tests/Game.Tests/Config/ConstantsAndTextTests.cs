@@ -65,6 +65,22 @@ public sealed class ConstantsAndTextTests : IDisposable
     }
 
     [Fact]
+    public void Labels_show_translations_and_gold_amounts()
+    {
+        var label = SceneObject.CreateUi("Label").AddComponent<Engine.UI.Text>();
+        label.RichText = false;
+
+        ExtendTool.SetText(label, "tasks", 2, 5);
+        Assert.Equal("2 of 5 done", label.Value);
+        ExtendTool.SetRichText(label, "FreeNums", 3);
+        Assert.Equal("Free spins: 3", label.Value);
+        Assert.True(label.RichText);
+        ExtendTool.FormatCoin(label, 1000m, 2, "+$", false);
+        Assert.Equal("+$1.00k", label.Value);
+        ExtendTool.FormatCoin(null, 1000m, 2, "+$", false); // a page without the label goes on
+    }
+
+    [Fact]
     public void Reachability_follows_the_platform()
     {
         AppInfo.ReachabilityOverride = false;
