@@ -5,7 +5,7 @@ using Game.Ads;
 namespace Game.UI;
 
 /// <summary>
-/// Runs the routines the Parts put on the ad manager's long-lived object (the diamond
+/// Runs the routines the game puts on the ad manager's long-lived object (the diamond
 /// roll-up's wait, the money effect's last step), so they outlive the page or bar that
 /// started them. Without an ad manager (a page tested on its own) a surviving object of its own stands in.
 /// </summary>

@@ -2,7 +2,7 @@ namespace Game.Tests.Assets;
 
 /// <summary>
 /// Every icon a shipped table names is a listed sprite that exists, in the folder its page loads it from
-/// (Part 1.4: "UIAtlas/Common/" + icon, "UIAtlas/Task/" + icon, "UIAtlas/NewMain/" + icon).
+/// (the game looks them up as "UIAtlas/Common/" + icon, "UIAtlas/Task/" + icon, "UIAtlas/NewMain/" + icon).
 /// </summary>
 public sealed class TableSpriteTests
 {

@@ -6,7 +6,7 @@ using Game.UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>The show, refresh and hide rules of Part 5.1, one row per case.</summary>
+/// <summary>The show, refresh and hide rules of pages, one row per case.</summary>
 public sealed class PageRulesTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -6,7 +6,7 @@ using TestSupport;
 
 namespace Game.Tests.UI;
 
-/// <summary>The template tweens of Part 5.3: real-time factor, repetition styles, easings, members.</summary>
+/// <summary>The template tweens: real-time factor, repetition styles, easings, members.</summary>
 public sealed class TweenerTests : IDisposable
 {
     private readonly TestHost _test = new();
