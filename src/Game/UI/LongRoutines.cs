@@ -1,0 +1,30 @@
+using System.Collections;
+using Engine;
+
+namespace Game.UI;
+
+/// <summary>
+/// Runs the routines the Parts put on the ad manager's long-lived object (the diamond
+/// roll-up's wait, the money effect's last step), so they outlive the page or bar that
+/// started them. Until the ad manager is built this is a surviving object of its own.
+/// </summary>
+public static class LongRoutines
+{
+    private static Host? _host;
+
+    public static Routine Start(IEnumerator routine) => GetHost().StartRoutine(routine);
+
+    private static Host GetHost()
+    {
+        if (_host is { IsDestroyed: false } h && !h.GameObject.IsDestroyed && h.GameObject.World == World.Current) return h;
+        var go = new SceneObject("[LongRoutines]");
+        SceneObject.DontDestroyOnLoad(go);
+        _host = go.AddComponent<Host>();
+        return _host;
+    }
+
+    /// <summary>The component the routines run on.</summary>
+    public sealed class Host : Component
+    {
+    }
+}
