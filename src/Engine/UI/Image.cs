@@ -18,6 +18,13 @@ public sealed class Image : Graphic
     /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get; set; }
 
+    /// <summary>The same as <see cref="Type"/>, by the name templates use ("type" names the component there).</summary>
+    public ImageType ImageType
+    {
+        get => Type;
+        set => Type = value;
+    }
+
     /// <summary>For sliced images: whether the centre piece is drawn.</summary>
     public bool FillCenter { get; set; } = true;
 

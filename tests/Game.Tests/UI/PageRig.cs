@@ -1,7 +1,10 @@
 using Engine;
+using Game.Player;
+using Game.Shell;
 using Game.Tests.Support;
 using Game.UI;
 using TestSupport;
+using Tools;
 
 namespace Game.Tests.UI;
 
@@ -19,6 +22,13 @@ public sealed class PageRig : IDisposable
         Test = new TestHost();
         Log = new LogLines();
         PageMgr.ClearNodes();
+        EventManager.ClearEventMgr();
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        TableMgr.GetInstance().LoadConfig(null);
+        Player = new PlayerData();
+        Global.Init(Player);
+        Timers = new SceneObject("AdsManager").AddComponent<TimerMgr>();
         UIBind.Bind();
         _realLoader = PageMgr.delegateSyncLoadUI;
         PageMgr.delegateSyncLoadUI = path => _extra.TryGetValue(path, out var t) ? t : _realLoader?.Invoke(path);
@@ -31,6 +41,13 @@ public sealed class PageRig : IDisposable
 
     public LogLines Log { get; }
 
+    public PlayerData Player { get; }
+
+    public TimerMgr Timers { get; }
+
+    /// <summary>The page registered under <typeparamref name="T"/>'s name.</summary>
+    public T Page<T>() where T : UIPage => (T)PageMgr.allPages![typeof(T).Name];
+
     /// <summary>Serves <paramref name="json"/> as the page template at <paramref name="path"/>.</summary>
     public void AddTemplate(string path, string json) => _extra[path] = Template.Parse(path, json);
 
@@ -40,6 +57,9 @@ public sealed class PageRig : IDisposable
     {
         PageMgr.delegateSyncLoadUI = _realLoader;
         PageMgr.ClearNodes();
+        EventManager.ClearEventMgr();
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
         Log.Dispose();
         Test.Dispose();
     }

@@ -120,3 +120,23 @@ public sealed class TestMissingPage : UIPage
         uiPath = "UIPrefab/NoSuchPage";
     }
 }
+
+/// <summary>A fixed panel shown at once, with a currency bar.</summary>
+public sealed class TestFixedTopPage : RecordingPage
+{
+    public TestFixedTopPage() : base(UIType.Fixed, UIMode.DoNothing)
+    {
+        topmode = UITopMode.AddTop;
+        uiPath = "UIPrefab/TestPanel3";
+    }
+}
+
+/// <summary>A pop-up that scales and asks for the fade, on a template with neither "bg" nor "Content".</summary>
+public sealed class TestBarePopPage : RecordingPage
+{
+    public TestBarePopPage() : base(UIType.PopUp, UIMode.DoScale)
+    {
+        alphaBackground = UIAlphaBackground.DoAlpha;
+        uiPath = "UIPrefab/TestBare";
+    }
+}

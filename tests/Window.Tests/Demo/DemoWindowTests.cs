@@ -18,7 +18,7 @@ public class DemoWindowTests
         try
         {
             var shot = Path.Combine(folder, "demo.png");
-            var (exitCode, output) = RunGame(folder, "--screenshot", shot, "--frames", "5");
+            var (exitCode, output) = RunGame(folder, "--demo", "--screenshot", shot, "--frames", "5");
             Skip.If(output.Contains("cannot open the window"), "no window can open here (no display); run under xvfb-run");
 
             Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");

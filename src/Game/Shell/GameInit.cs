@@ -1,0 +1,71 @@
+using Engine;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Shell;
+
+/// <summary>
+/// The main scene's start: brings up the scene's sound, counts down the player's timed
+/// features every frame while the main screen shows, and saves the player's record whenever
+/// the game goes to the background or quits.
+/// </summary>
+public sealed class GameInit : Component
+{
+    public const string MainScreenPage = "UIGameMain";
+
+    /// <summary>The game-start component of the newest main scene.</summary>
+    public static GameInit? g_Init;
+
+    protected override void Awake()
+    {
+        GameObject.Name = nameof(GameInit);
+        g_Init = this;
+        PageMgr.ClosePage<UILoading>();
+    }
+
+    protected override void Start() => InitData();
+
+    protected override void Update()
+    {
+        var dt = GameTime.DeltaTime;
+        if (!IsMainScreenShown()) return;
+        PlayerCountdowns.Tick(Global.gPlayerData, dt);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) SaveOffLineTime();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info("OnApplicationPause=" + (paused ? "True" : "False"));
+        if (paused) SaveOffLineTime();
+        else EventManager.Trigger(EventEnum.RefreshLineReward);
+    }
+
+    protected override void OnApplicationQuit() => SaveOffLineTime();
+
+    protected override void OnDestroy()
+    {
+        if (g_Init == this) g_Init = null;
+    }
+
+    private void InitData()
+    {
+        SoundMgr.GetInstance().Init(Transform);
+        var record = Global.gPlayerData;
+        if (!record.NewBag) record.NewBag = true;
+    }
+
+    // The countdowns stand still while the main screen is missing or hidden.
+    private static bool IsMainScreenShown() =>
+        PageMgr.allPages is { } pages && pages.TryGetValue(MainScreenPage, out var page) && page.isActive();
+
+    private static void SaveOffLineTime()
+    {
+        var record = Global.gPlayerData;
+        record.LastOffLineTime = Clock.Now;
+        record.SaveData();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Engine;
+using Game.Ads;
+
+namespace Game.Shell;
+
+/// <summary>
+/// Build index 0, where every run starts and every race returns: the ad manager's object
+/// (created first, so the player record exists before anything else starts) and the loading manager.
+/// </summary>
+public static class LoadingScene
+{
+    public const int BuildIndex = 0;
+    public const string Name = "Loading";
+    public const string CarIconFolder = "UIAtlas/Cars/car_";
+
+    public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
+
+    private static void Build()
+    {
+        var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        ads._ObjIconImgList.AddRange(CarIcons());
+        new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
+    }
+
+    /// <summary>The car icons in car order: "UIAtlas/Cars/car_01", "car_02"… up to the first one missing.</summary>
+    private static IEnumerable<Sprite> CarIcons()
+    {
+        for (var id = 1; Resources.LoadSprite(CarIconFolder + id.ToString("00", CultureInfo.InvariantCulture)) is { } icon; id++)
+            yield return icon;
+    }
+}

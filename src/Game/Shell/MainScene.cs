@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Shell;
+
+/// <summary>"Scene01", the garage with the merge board: the camera, the garage picture behind every page and the game start.</summary>
+public static class MainScene
+{
+    public const int BuildIndex = 1;
+    public const string BackgroundSprite = "UIAtlas/NewMain/bg_garage";
+
+    /// <summary>Below the pages' lowest layer (0).</summary>
+    public const int BackgroundSortingOrder = -10;
+
+    public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, UILoading.MainSceneName, Build);
+
+    private static void Build()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        BuildBackground();
+        new SceneObject(nameof(GameInit)).AddComponent<GameInit>();
+    }
+
+    private static void BuildBackground()
+    {
+        var root = SceneObject.CreateUi("Background");
+        root.AddComponent<Canvas>().SortingOrder = BackgroundSortingOrder;
+        root.AddComponent<CanvasScaler>();
+        var picture = SceneObject.CreateUi("bg", root.Transform);
+        picture.RectTransform!.Stretch();
+        picture.AddComponent<Image>().Sprite = Resources.LoadSprite(BackgroundSprite);
+        // Taps go through to the pages above.
+        picture.GetComponent<Image>()!.RaycastTarget = false;
+    }
+}
