@@ -1,0 +1,29 @@
+using Engine;
+using Platform.Ads;
+using Platform.Attribution;
+
+namespace Game.Ads;
+
+/// <summary>
+/// The ad and attribution SDKs of this process. Each starts from its settings file in the data
+/// folder on first use (once per process, like the phone SDKs); tests hand in scripted ones.
+/// </summary>
+public static class SdkPlatforms
+{
+    private static AdPlatform? _ads;
+    private static AttributionPlatform? _attribution;
+
+    /// <summary>The ad SDKs, started on <paramref name="world"/>'s frames with their overlay when first asked for.</summary>
+    public static AdPlatform AdsOn(World world) => _ads ??= AdPlatform.Start(world);
+
+    /// <summary>The two attribution SDKs on their event log.</summary>
+    public static AttributionPlatform Attribution => _attribution ??= AttributionPlatform.Start();
+
+    /// <summary>Replaces the SDKs (null: start from the settings files again when next asked for); the new tracking SDK is not set up yet.</summary>
+    internal static void Use(AdPlatform? ads, AttributionPlatform? attribution)
+    {
+        _ads = ads;
+        _attribution = attribution;
+        ThirdPartTracking.trackingInitialized = false;
+    }
+}

@@ -1,0 +1,152 @@
+using Engine;
+using Game.Ads;
+using Game.Player;
+using Game.Shell;
+using Platform.Ads;
+using Platform.Attribution;
+using TestSupport;
+using Tools;
+
+namespace Game.Tests.Ads;
+
+/// <summary>
+/// The ad manager on a headless host with scripted SDKs: by default every format fills after
+/// one second, never fails, and full-screen ads run five seconds. The manager has started both
+/// SDKs (its first frame has run); <see cref="LoadEverything"/> waits until their ads are in.
+/// </summary>
+public sealed class AdsRig : IDisposable
+{
+    public const float Latency = 1f;
+    public const float AdLength = 5f;
+    public const float Frame = 1f / 60f;
+
+    private readonly TestHost _test = new();
+    private readonly EventLog _eventLog;
+    private readonly List<(float Time, LogLevel Level, string Line)> _logLines = new();
+
+    public AdsRig(Action<AdSettings>? script = null, int seed = 7)
+    {
+        Log.EchoToConsole = false;
+        Log.LineWritten += Collect;
+        AppInfo.ReachabilityOverride = true;
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        EventManager.ClearEventMgr();
+        AdsManager.instance = null;
+        ThirdPartAds.g_Instance = null;
+
+        Settings = AdSettings.CreateDefaults(new Random(seed));
+        foreach (var behaviour in AllBehaviours(Settings))
+        {
+            behaviour.FillRate = 1;
+            behaviour.LoadFailureChance = 0;
+            behaviour.DisplayFailureChance = 0;
+            behaviour.LoadLatencySeconds = Latency;
+            behaviour.AdLengthSeconds = AdLength;
+        }
+        Settings.Mediation.InitLatencySeconds = 0;
+        Settings.Second.InitLatencySeconds = 0;
+        script?.Invoke(Settings);
+        Ads = new AdPlatform(Settings, new Random(seed));
+        Ads.AttachTo(_test.World);
+        AttributionSettings = AttributionSettings.CreateDefaults(new Random(seed));
+        _eventLog = new EventLog(Path.Combine(_test.DataFolder, EventLog.FileName));
+        SdkPlatforms.Use(Ads, new AttributionPlatform(AttributionSettings, _eventLog));
+
+        Manager = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        Step(0f);
+    }
+
+    public AdSettings Settings { get; }
+
+    public AttributionSettings AttributionSettings { get; }
+
+    public AdPlatform Ads { get; }
+
+    public AdsManager Manager { get; }
+
+    public AdScreen Screen => Ads.Screen;
+
+    public Engine.Hosting.HeadlessHost Host => _test.Host;
+
+    public PlayerData Player => Global.gPlayerData;
+
+    /// <summary>Every line logged since the rig was made, with the real seconds since start-up it came at.</summary>
+    public IReadOnlyList<(float Time, LogLevel Level, string Line)> LogLines => _logLines;
+
+    /// <summary>Every unit identifier and key the settings hold.</summary>
+    public IEnumerable<string> Secrets =>
+    [
+        Settings.Mediation.SdkKey, Settings.Mediation.RewardedUnitId, Settings.Mediation.InterstitialUnitId,
+        Settings.Mediation.BannerUnitId, Settings.Mediation.MRecUnitId, Settings.Mediation.AltMRecUnitId,
+        Settings.Mediation.AppOpenUnitId, Settings.Second.RewardedUnitId, Settings.Second.InterstitialUnitId,
+        Settings.Second.BannerUnitId, AttributionSettings.DevKey, AttributionSettings.ApiKey,
+    ];
+
+    public static IEnumerable<AdBehaviour> AllBehaviours(AdSettings s) =>
+    [
+        s.Mediation.Rewarded, s.Mediation.Interstitial, s.Mediation.Banner, s.Mediation.MediumRectangle,
+        s.Mediation.AppOpen, s.Second.Rewarded, s.Second.Interstitial, s.Second.Banner,
+    ];
+
+    public void Step(float dt) => Host.Step(dt);
+
+    public void Run(float seconds) => Host.RunFor(seconds, Frame);
+
+    /// <summary>Runs frames until the condition holds; fails the test after a minute of game time.</summary>
+    public void RunUntil(Func<bool> condition) => Assert.True(Host.RunUntil(condition, maxFrames: 3600, dt: Frame));
+
+    /// <summary>Seconds after start-up by which every unit of both SDKs has loaded (the second SDK waits 6 s before its first loads).</summary>
+    public const float AllLoaded = 6f + Latency + 0.5f;
+
+    /// <summary>Runs until both SDKs hold a rewarded ad, an interstitial, a banner and their rectangles.</summary>
+    public void LoadEverything()
+    {
+        Run(AllLoaded);
+        Assert.True(Ads.Mediation.Rewarded.IsReady(Settings.Mediation.RewardedUnitId));
+        Assert.True(Ads.Mediation.Interstitial.IsReady(Settings.Mediation.InterstitialUnitId));
+        Assert.True(Manager.isMRecAdLoaded && Manager.isAltMRecAdLoaded);
+        Assert.All(Screen.Views, v => Assert.True(v.IsLoaded));
+    }
+
+    /// <summary>Watches the full-screen ad on screen to its end and closes it.</summary>
+    public void WatchAndClose()
+    {
+        var ad = Screen.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
+        RunUntil(() => ad.CloseAvailable);
+        ad.Close();
+    }
+
+    /// <summary>The event log's lines so far (closes the log: call at the end of a test).</summary>
+    public string[] EventLogLines()
+    {
+        _eventLog.Dispose();
+        return File.ReadAllLines(_eventLog.FilePath);
+    }
+
+    /// <summary>The lines the game logged that contain <paramref name="text"/>.</summary>
+    public int LoggedCount(string text) => TimesLogged(text).Count;
+
+    /// <summary>When the lines containing <paramref name="text"/> were logged.</summary>
+    public List<float> TimesLogged(string text) =>
+        _logLines.Where(l => l.Line.Contains(text, StringComparison.Ordinal)).Select(l => l.Time).ToList();
+
+    public void Dispose()
+    {
+        Log.LineWritten -= Collect;
+        _eventLog.Dispose();
+        SdkPlatforms.Use(null, null);
+        AdsManager.instance = null;
+        ThirdPartAds.g_Instance = null;
+        EventManager.ClearEventMgr();
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        AppInfo.ReachabilityOverride = null;
+        _test.Dispose();
+    }
+
+    private void Collect(LogLevel level, string line)
+    {
+        lock (_logLines) _logLines.Add((GameTime.UnscaledTime, level, line));
+    }
+}
