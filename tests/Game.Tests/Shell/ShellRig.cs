@@ -1,0 +1,141 @@
+using Engine;
+using Engine.Hosting;
+using Game.Ads;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Tools;
+
+namespace Game.Tests.Shell;
+
+/// <summary>
+/// The game from its first scene in a headless host: the loading scene and "Scene01" on the
+/// shipped resources (or a folder of the test's own), a temporary data folder, and the
+/// process-wide game state reset so every test starts like a fresh launch.
+/// </summary>
+public sealed class ShellRig : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    public ShellRig(string? resourceRoot = null, string? dataFolder = null)
+    {
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-shell-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        ResetGameState();
+        Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
+        LoadingScene.Register(Host.World.Scenes);
+        MainScene.Register(Host.World.Scenes);
+        Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
+        Log.LineWritten += Collect;
+    }
+
+    public static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public HeadlessHost Host { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Every scene built, with the game time it was built at.</summary>
+    public List<(string Name, float Time)> SceneLoads { get; } = new();
+
+    public List<string> LogLines { get; } = new();
+
+    public int MainSceneLoads => SceneLoads.Count(s => s.Name == UILoading.MainSceneName);
+
+    public string SavePath => Path.Combine(DataFolder, "PlayerData.data");
+
+    /// <summary>Launches the game: builds the loading scene, as the window does at start.</summary>
+    public void Launch() => Host.LoadScene(LoadingScene.BuildIndex);
+
+    /// <summary>Runs until "Scene01" has been built <paramref name="loads"/> times and its game start has run.</summary>
+    public void RunUntilMainScene(int loads = 1)
+    {
+        var reached = Host.RunUntil(() => MainSceneLoads >= loads && GameInit.g_Init is { IsDestroyed: false }, maxFrames: 60 * 40);
+        Assert.True(reached, "Scene01 was not loaded");
+        Host.Step(1f / 60f);
+    }
+
+    /// <summary>What the race's way back does: forget the pages, then load the loading scene.</summary>
+    public void ReturnThroughLoadingScene()
+    {
+        PageMgr.ClearNodes();
+        SceneManager.LoadScene(LoadingScene.BuildIndex);
+        Host.Step(1f / 60f);
+    }
+
+    public bool Logged(string text)
+    {
+        lock (LogLines) return LogLines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    public int CountLogged(string text)
+    {
+        lock (LogLines) return LogLines.Count(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>All components of a type in the running world, inactive ones included.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < Host.World.RootCount; i++) Host.World.GetRoot(i).GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+
+    /// <summary>Waits for the save worker to write a record that satisfies <paramref name="written"/>, and returns it.</summary>
+    public PlayerData WaitForSave(Func<PlayerData, bool> written)
+    {
+        PlayerData? last = null;
+        // The save runs on a pool thread: give it a generous bound, it normally takes milliseconds.
+        var saved = SpinWait.SpinUntil(() => (last = TryReadSave()) is { } record && written(record), TimeSpan.FromSeconds(20));
+        Assert.True(saved, "the save file was not written as expected");
+        return last!;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= Collect;
+        Host.Dispose();
+        ResetGameState();
+        if (_ownsDataFolder) DeleteWhenFree(DataFolder);
+    }
+
+    private static void ResetGameState()
+    {
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        PageMgr.ClearNodes();
+        EventManager.ClearEventMgr();
+        TemplatePool.Inst.Clear();
+        AdsManager.instance = null;
+        AdsManager._totalAdsCount = 0;
+        Global.gPlayerData = null!;
+    }
+
+    private PlayerData? TryReadSave()
+    {
+        if (!File.Exists(SavePath)) return null;
+        try
+        {
+            return StorageTool.ReadFile<PlayerData>(SavePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void DeleteWhenFree(string folder)
+    {
+        // A save worker may still be writing into the folder.
+        lock (StorageTool.lockObj)
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private void Collect(LogLevel level, string line)
+    {
+        lock (LogLines) LogLines.Add(line);
+    }
+}
