@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine;
+using Game.Ads;
 
 namespace Game.UI;
 
 /// <summary>
 /// Runs the routines the Parts put on the ad manager's long-lived object (the diamond
 /// roll-up's wait, the money effect's last step), so they outlive the page or bar that
-/// started them. Until the ad manager is built this is a surviving object of its own.
+/// started them. Without an ad manager (a page tested on its own) a surviving object of its own stands in.
 /// </summary>
 public static class LongRoutines
 {
@@ -14,8 +15,9 @@ public static class LongRoutines
 
     public static Routine Start(IEnumerator routine) => GetHost().StartRoutine(routine);
 
-    private static Host GetHost()
+    private static Component GetHost()
     {
+        if (AdsManager.instance is { IsDestroyed: false } ads && ads.GameObject.World == World.Current && ads.IsActiveAndEnabled) return ads;
         if (_host is { IsDestroyed: false } h && !h.GameObject.IsDestroyed && h.GameObject.World == World.Current) return h;
         var go = new SceneObject("[LongRoutines]");
         SceneObject.DontDestroyOnLoad(go);

@@ -93,7 +93,7 @@ public sealed class UIMoneyEffect : UIPage
             if (data[1] is MoneyType type) m_MoneyType = type;
         }
 
-        var sprite = Resources.LoadSprite(m_MoneyType == MoneyType.Money ? "UIAtlas/Common/money" : "UIAtlas/Common/diamond");
+        var sprite = ResourceMgr.LoadSprite(m_MoneyType == MoneyType.Money ? "UIAtlas/Common/money" : "UIAtlas/Common/diamond");
         for (var i = 0; i < m_MoneyEffectChildList.Count; i++)
         {
             var icon = m_MoneyEffectChildList[i].m_Icon;
@@ -167,14 +167,8 @@ public sealed class UIMoneyEffect : UIPage
 
     private SceneObject? LoadLandingEffect(string effectName)
     {
-        // The resource manager (Part 1.4) is not in yet: load the effect template the same way it does.
-        var template = Resources.Exists("Prefab/Effect/" + effectName) ? Templates.Load("Prefab/Effect/" + effectName) : null;
-        if (template is null)
-        {
-            Debugger.LogError("特效不存在:" + effectName);
-            return null;
-        }
-        var effect = template.Instantiate();
+        var effect = ResourceMgr.LoadEffect(effectName);
+        if (effect is null) return null;
         effect.Transform.SetParent(transform, false);
         effect.SetActive(false);
         return effect;

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Player;
+using Game.UI.Widgets;
 using Tools;
 
 namespace Game.UI;
@@ -125,7 +126,8 @@ public sealed class UIRoot : Component
         var canvas = layer.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         // The window host draws every canvas over the whole window, as a screen-space camera canvas does.
-        layer.AddComponent<GraphicRaycaster>();
+        // Our raycaster has no 2D/3D blocking objects to set: nothing but UI takes pointer hits.
+        layer.AddComponent<CustomGraphicRaycaster>().TargetCamera = ui.uiCamera;
         var scaler = layer.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(720, 1280);

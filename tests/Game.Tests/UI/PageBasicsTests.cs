@@ -35,7 +35,8 @@ public sealed class PageBasicsTests : IDisposable
             Assert.Equal(name, layer.GameObject.Name);
             Assert.Equal(i + 1, layer.SiblingIndex); // after the camera
             Assert.Equal(order, layer.GameObject.GetComponent<Canvas>()!.SortingOrder);
-            Assert.NotNull(layer.GameObject.GetComponent<GraphicRaycaster>());
+            var raycaster = Assert.IsType<Game.UI.Widgets.CustomGraphicRaycaster>(layer.GameObject.GetComponent<GraphicRaycaster>());
+            Assert.Same(root.uiCamera, raycaster.EventCamera);
             Assert.Equal(new Vector2(720, 1280), layer.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution);
         }
         Assert.Same(root, UIRoot.Instance);
