@@ -91,7 +91,7 @@ public sealed class AdsRig : IDisposable
 
     public void Step(float dt) => Host.Step(dt);
 
-    public void Run(float seconds) => Host.RunFor(seconds, Frame);
+    public void Run(float seconds, float dt = Frame) => Host.RunFor(seconds, dt);
 
     /// <summary>Runs frames until the condition holds; fails the test after a minute of game time.</summary>
     public void RunUntil(Func<bool> condition) => Assert.True(Host.RunUntil(condition, maxFrames: 3600, dt: Frame));
