@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Ads;
 using Game.Player;
 using Game.Shell;
+using Game.UI.Widgets;
 using Tools;
 
 namespace Game.Board;
@@ -80,11 +81,16 @@ public sealed class CarItem
         gunIcon.GameObject.Tag = "GunsItem";
         gunIcon.Transform.Find("RawImage")!.GameObject.Tag = "RawImageTag";
         gunIcon.RaycastTarget = true;
+        var picture = EventTriggerListener.Get(gunIcon.GameObject);
+        picture.onBeginDrag = OnBeginDrag;
+        picture.onDrag = OnDrag;
+        picture.onEndDrag = OnEndDrag;
         levelText = Child("lv_bg/lv_text").GetComponent<Text>()!;
         levelText.RaycastTarget = false;
         m_LvBg = Child("lv_bg").GetComponent<Image>()!;
         SelectIconObj = Child("SelectIcon");
         SelectIconObj.SetActive(false);
+        EventTriggerListener.Get(root.GameObject).onClick = OnClick;
 
         var level = Player.curItemCarId[index];
         if (level < 1)

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Player;
 using Game.Shell;
+using Game.UI.Widgets;
 using Tools;
 
 namespace Game.Board;
@@ -35,6 +36,7 @@ public sealed partial class UIGameMain
 
     private Image m_FreeCars = null!;
     private TimerManagerHandler? _speedUpTick;
+    private Action? _onScreenClick;
     private Action<CarItem?>? _onFreeCarPlaced;
     private CacheCarData? _freeCarRecord;
 
@@ -172,6 +174,14 @@ public sealed partial class UIGameMain
     {
         if (Player.IsCompleteTrashGuide || Player.iGuideId != GuideEnum.Complete) return;
         m_CheckTrashGuideTime = Excel_Conf.GetConfigIntValue(Excel_Conf.TrashGuideCheckTime);
+    }
+
+    /// <summary>Until the dustbin hint is done for good, every tap on the screen restarts its idle time.</summary>
+    public void ResetTrashGuide()
+    {
+        if (Player.IsCompleteTrashGuide) return;
+        _onScreenClick ??= OnScreenClick;
+        TouchTool.GetInstance().SetDelegete(_onScreenClick, null, null);
     }
 
     /// <summary>

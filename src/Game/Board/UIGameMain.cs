@@ -9,6 +9,7 @@ using Game.Ads;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Game.UI.Widgets;
 using Tools;
 
 namespace Game.Board;
@@ -140,6 +141,7 @@ public sealed partial class UIGameMain : UIPage
         RefreshLvExpSlider();
         RefreshRoleLevelOpen();
         showOfflineMoney();
+        AdsManager.instance?.ShowBanner();
     }
 
     public override void Active()
@@ -148,6 +150,7 @@ public sealed partial class UIGameMain : UIPage
         if (PowerUpMgr.IsSpeedUp()) SpeedUp();
         RefreshFreeCar();
         InitOwnMoneyText();
+        ResetTrashGuide();
     }
 
     public override void Refresh()
@@ -161,6 +164,7 @@ public sealed partial class UIGameMain : UIPage
     {
         base.Hide();
         OpenBox();
+        TouchTool.GetInstance().SetDelegete(null, null, null);
     }
 
     /// <summary>Removes this screen's event handlers before the race clears the whole bus.</summary>
@@ -422,6 +426,7 @@ public sealed partial class UIGameMain : UIPage
         Listen(on, EventEnum.RefreshPlayerLevelUp, (Action)RefreshRoleLevelOpen);
         Listen(on, EventEnum.MoneyEffectPlayUpdate, (Action<MoneyType>)MoneyEffectPlayUpdate);
         Listen(on, EventEnum.EndTrashGuide, (Action)EndTrashGuide);
+        Listen(on, EventEnum.ResetTrashGuide, (Action)ResetTrashGuide);
     }
 
     private static void Listen(bool on, string name, Action handler)
