@@ -43,7 +43,12 @@ public sealed class BoardRig : IDisposable
     /// <summary>A save of a player past the tutorial with the given cars on slots 0, 1, 2…</summary>
     public static PlayerData Saved(int playerLevel = 1, int highestCar = 1, params int[] cars)
     {
-        var record = new PlayerData { iGuideId = GuideEnum.Complete, iPlayerLv = playerLevel, iMaxLockedCarId = highestCar };
+        var record = new PlayerData
+        {
+            iGuideId = GuideEnum.Complete, iPlayerLv = playerLevel, iMaxLockedCarId = highestCar,
+            // Left just as the headless clock starts: no time away to pay for unless a test says so.
+            LastOffLineTime = new Engine.Hosting.HostOptions().StartClock,
+        };
         Array.Fill(record.curItemCarId, -1);
         cars.CopyTo(record.curItemCarId, 0);
         return record;
