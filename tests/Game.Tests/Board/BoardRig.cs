@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Shell;
 using Tools;
 using Game.Tests.Shell;
+using Game.UI.Widgets;
 
 namespace Game.Tests.Board;
 
@@ -97,5 +98,7 @@ public sealed class BoardRig : IDisposable
     {
         UIGameMain.Instance = null;
         PowerUpMgr.ResetDropCycle();
+        // The touch recorder outlives a test's world (it is only ever replaced once destroyed).
+        SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
     }
 }
