@@ -26,6 +26,8 @@ public sealed class BoardRig : IDisposable
         ResetBoardState();
         BoardRandom.Source = random ?? new Random(11);
         Shell = new ShellRig(dataFolder: _dataFolder);
+        // The touch recorder of an earlier test's world outlives it (it is only replaced once destroyed).
+        SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
         Shell.Launch();
         Shell.RunUntilMainScene();
         Assert.True(Host.RunUntil(() => UIGameMain.Instance is { isActived: true }), "the main screen did not open");
@@ -98,7 +100,5 @@ public sealed class BoardRig : IDisposable
     {
         UIGameMain.Instance = null;
         PowerUpMgr.ResetDropCycle();
-        // The touch recorder outlives a test's world (it is only ever replaced once destroyed).
-        SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
     }
 }
