@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Player;
 using Game.UI;
+using Tools;
 
 namespace Game.Shell;
 
@@ -13,6 +14,8 @@ namespace Game.Shell;
 public sealed class GameInit : Component
 {
     public const string MainScreenPage = "UIGameMain";
+
+    private static readonly TimeSpan QuitSaveWait = TimeSpan.FromSeconds(5);
 
     /// <summary>The game-start component of the newest main scene.</summary>
     public static GameInit? g_Init;
@@ -54,7 +57,7 @@ public sealed class GameInit : Component
         }
     }
 
-    protected override void OnApplicationQuit() => SaveOffLineTime();
+    protected override void OnApplicationQuit() => SaveOffLineTimeBeforeExit();
 
     protected override void OnDestroy()
     {
@@ -72,10 +75,18 @@ public sealed class GameInit : Component
     private static bool IsMainScreenShown() =>
         PageMgr.allPages is { } pages && pages.TryGetValue(MainScreenPage, out var page) && page.isActive();
 
-    private static void SaveOffLineTime()
+    private static void SaveOffLineTime() => MarkOffLine().SaveData();
+
+    // The process ends right after the quit callbacks, and with it the save worker: wait for the write.
+    private static void SaveOffLineTimeBeforeExit()
+    {
+        if (!StorageTool.SaveClassToLocal(MarkOffLine()).Wait(QuitSaveWait)) Debugger.LogError("the save on quit did not finish in time");
+    }
+
+    private static PlayerData MarkOffLine()
     {
         var record = Global.gPlayerData;
         record.LastOffLineTime = Clock.Now;
-        record.SaveData();
+        return record;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -11,6 +10,9 @@ namespace Game.Shell;
 public sealed class PoolHelper : Component
 {
     private static PoolHelper? _inst;
+
+    // Delayed recycles come with every income tick of every car: a list of due times allocates nothing once grown.
+    private readonly List<(Component? Template, Component Copy, float Due)> _delayed = new();
 
     /// <summary>The live helper; added to the game-start object when there is none.</summary>
     public static PoolHelper Inst
@@ -32,9 +34,21 @@ public sealed class PoolHelper : Component
     public void Recycle<T>(T? template, T copy) where T : Component => TemplatePool.Inst.Recycle(template, copy);
 
     /// <summary>Recycles <paramref name="copy"/> after <paramref name="Time"/> seconds of scaled game time.</summary>
-    public void Recycle<T>(T? template, T copy, float Time) where T : Component => StartRoutine(RecycleLater(template, copy, Time));
+    public void Recycle<T>(T? template, T copy, float Time) where T : Component => _delayed.Add((template, copy, GameTime.Time + Time));
 
     protected override void Awake() => _inst = this;
+
+    protected override void Update()
+    {
+        var now = GameTime.Time;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var (template, copy, due) = _delayed[i];
+            if (due > now) continue;
+            _delayed.RemoveAt(i--);
+            TemplatePool.Inst.Recycle(template, copy);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -44,10 +58,4 @@ public sealed class PoolHelper : Component
     // Outside the main scene (no game-start object) the helper gets an object of its own.
     private static SceneObject HostObject() =>
         GameInit.g_Init is { IsDestroyed: false } init ? init.GameObject : new SceneObject(nameof(PoolHelper));
-
-    private static IEnumerator RecycleLater<T>(T? template, T copy, float seconds) where T : Component
-    {
-        yield return new WaitSeconds(seconds);
-        TemplatePool.Inst.Recycle(template, copy);
-    }
 }

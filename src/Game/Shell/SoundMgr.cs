@@ -62,7 +62,8 @@ public sealed class SoundMgr
     public IEnumerator LoadMusic(Action? callBack)
     {
         m_SoundDict.Clear();
-        SourceList.Clear();
+        // Only the sources of a scene that has gone: after a loading time-out the new main scene's may already be in.
+        SourceList.RemoveAll(static s => s.IsDestroyed);
         var rows = TableMgr.GetInstance().GetSoundDescList();
         for (var i = 0; i < rows.Count; i++)
         {

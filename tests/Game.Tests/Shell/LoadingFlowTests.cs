@@ -89,6 +89,9 @@ public sealed class LoadingFlowTests : IDisposable
         Assert.InRange(load.Time, timeOut, timeOut + 0.2f);
         Assert.Equal(38, Page.m_CurCount);
         Assert.True(Game.Logged(" LoadScene IsLoadCompleteScene=True"), "the late completion did not find the load started");
+        var sources = GameInit.g_Init!.Transform.Find("SoundMusic")!.GameObject;
+        Assert.Equal(SoundMgr.InitialSourceCount, SoundMgr.GetInstance().SourceList.Count);
+        Assert.All(SoundMgr.GetInstance().SourceList, s => Assert.Same(sources, s.GameObject));
     }
 
     private Slider Slider => Game.Host.Find(LoadingPage.Slider)!.GetComponent<Slider>()!;

@@ -41,6 +41,9 @@ public sealed class ShellRig : IDisposable
 
     public List<string> LogLines { get; } = new();
 
+    /// <summary>The warnings and errors among <see cref="LogLines"/>.</summary>
+    public List<string> Problems { get; } = new();
+
     public int MainSceneLoads => SceneLoads.Count(s => s.Name == UILoading.MainSceneName);
 
     public string SavePath => Path.Combine(DataFolder, "PlayerData.data");
@@ -97,6 +100,8 @@ public sealed class ShellRig : IDisposable
         Log.LineWritten -= Collect;
         Host.Dispose();
         ResetGameState();
+        // Hosts that name no resource folder keep the last one: leave them the shipped resources.
+        AppPaths.ResourceRoot = ShippedResources;
         if (_ownsDataFolder) DeleteWhenFree(DataFolder);
     }
 
@@ -136,6 +141,10 @@ public sealed class ShellRig : IDisposable
 
     private void Collect(LogLevel level, string line)
     {
-        lock (LogLines) LogLines.Add(line);
+        lock (LogLines)
+        {
+            LogLines.Add(line);
+            if (level != LogLevel.Info) Problems.Add(line);
+        }
     }
 }
