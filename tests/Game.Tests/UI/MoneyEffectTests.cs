@@ -173,17 +173,20 @@ public sealed class MoneyEffectTests : IDisposable
         PageMgr.ShowPage<TestFixedTopPage>();
         var bar = _rig.Page<TestFixedTopPage>().GetCurrency()!;
         var pulses = 0;
-        var wasAtRest = true;
+        var diamondPulses = 0;
         MoneyEffectMgr.GetInstance().ShowMoneyEffect(new Vector2(bar.MoneyTrans!.Position.X, bar.MoneyTrans.Position.Y), MoneyType.Money);
         for (var i = 0; i < 150; i++)
         {
-            var landedBefore = _landed.Count;
+            var pulse = bar.moneyScale;
+            var diamondPulse = bar.diamondScale;
             _rig.Host.Step(Frame);
-            if (_landed.Count > landedBefore) pulses++;
-            wasAtRest &= _landed.Count > 0 || bar.MoneyIconTrans!.LocalScale == Vector3.One;
+            if (!pulse.Equals(bar.moneyScale)) pulses++; // a new pulse started this frame
+            if (!diamondPulse.Equals(bar.diamondScale)) diamondPulses++;
         }
-        Assert.True(wasAtRest);
+        Assert.Equal(10, _landed.Count);
         Assert.Equal(10, pulses);
+        Assert.Equal(0, diamondPulses);
+        Assert.Equal(Vector3.One, bar.MoneyIconTrans!.LocalScale);
         Assert.Single(_completed);
 
         MoneyEffectMgr.GetInstance().ShowMoneyEffect(Vector2.Zero, MoneyType.Money);
