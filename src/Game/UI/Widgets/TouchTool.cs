@@ -1,4 +1,6 @@
 using Engine;
+using Game.Shell;
+using Tools;
 
 namespace Game.UI.Widgets;
 
@@ -22,11 +24,15 @@ public sealed class TouchTool : Component
     /// <summary>A press shorter than this is a click.</summary>
     public float m_fClickTime { get; set; } = 0.3f;
 
-    /// <summary>The touch tool, created on an object of its own when there is none.</summary>
+    /// <summary>The touch tool, added to the game-start object when there is none.</summary>
     public static TouchTool GetInstance()
     {
-        if (!m_Instance.IsAlive()) m_Instance = new SceneObject(nameof(TouchTool)).AddComponent<TouchTool>();
-        return m_Instance!;
+        if (IsLive(m_Instance)) return m_Instance!;
+        var init = GameInit.g_Init;
+        // Before the main scene is up (and in tests without it) the tool gets an object of its own.
+        var host = init is { IsDestroyed: false } && init.GameObject.World == World.Current ? init.GameObject : new SceneObject(nameof(TouchTool));
+        m_Instance = ExtendTool.AddMissingComponent<TouchTool>(host);
+        return m_Instance;
     }
 
     /// <summary>Replaces the three listeners (null clears one).</summary>
@@ -50,7 +56,7 @@ public sealed class TouchTool : Component
 
     protected override void Awake()
     {
-        if (!m_Instance.IsAlive()) m_Instance = this;
+        if (!IsLive(m_Instance)) m_Instance = this;
     }
 
     protected override void OnDestroy()
@@ -74,4 +80,7 @@ public sealed class TouchTool : Component
             ClearRecordClick();
         }
     }
+
+    /// <summary>Alive and in the world being run (a finished world's tool is gone with it).</summary>
+    private static bool IsLive(TouchTool? tool) => tool is { IsDestroyed: false } && tool.GameObject.World == World.Current;
 }

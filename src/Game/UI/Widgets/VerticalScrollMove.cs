@@ -120,6 +120,8 @@ public sealed partial class VerticalScrollMove : Component, IBeginDragHandler, I
         var content = gridRect!;
         var template = cellTemplate!;
         scrollRectHeight = (view.Viewport ?? view.RectTransform)?.Rect.Height ?? 0;
+        // A view sized only by stretching measures nothing until its tree hangs under a canvas.
+        if (scrollRectHeight <= 0) Debugger.LogWarning($"VerticalScrollMove on {Name}: the scroll view has no height yet, so one row of cells is built");
         view.OnValueChanged = new UiEvent<Vector2>();
         view.OnValueChanged.AddListener(OnScroll);
         DestroyCells();

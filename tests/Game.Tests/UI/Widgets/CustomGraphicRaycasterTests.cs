@@ -1,5 +1,8 @@
 using System.Numerics;
+using Engine;
+using Engine.Rendering;
 using Engine.UI;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 
@@ -63,6 +66,31 @@ public sealed class CustomGraphicRaycasterTests : IDisposable
 
         Assert.Single(_stage.HitsAt(Vector2.Zero));
         Assert.Empty(_stage.HitsAt(new Vector2(0, 700)));
+    }
+
+    [Theory]
+    // The layer canvases' camera: 100 in front of the UI, seeing 200 deep.
+    [InlineData(-100f, 200f, 0f, "Front")]
+    // A graphic turned away from the viewer (a card flipped over) is skipped.
+    [InlineData(-100f, 200f, 180f, "Back")]
+    [InlineData(-100f, 50f, 0f, null)]
+    [InlineData(10f, 200f, 0f, null)]
+    public void Graphics_turned_away_behind_the_camera_or_past_its_far_plane_are_not_hit(float cameraZ, float far, float frontTurn, string? hit)
+    {
+        var canvas = _stage.Canvas();
+        var camera = new SceneObject("UICamera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, cameraZ);
+        camera.FarClipPlane = far;
+        var raycaster = canvas.GameObject.GetComponent<CustomGraphicRaycaster>()!;
+        raycaster.TargetCamera = camera;
+        WidgetStage.Image(canvas, "Back", Vector2.Zero, new Vector2(200, 200));
+        var front = WidgetStage.Image(canvas, "Front", Vector2.Zero, new Vector2(200, 200));
+        front.Transform.LocalEulerAngles = new Vector3(0, frontTurn, 0);
+
+        var hits = _stage.HitsAt(Vector2.Zero);
+
+        Assert.Equal(hit, hits.Select(h => h.GameObject!.Name).SingleOrDefault());
+        Assert.Same(camera, raycaster.EventCamera);
     }
 
     public void Dispose() => _stage.Dispose();

@@ -165,6 +165,45 @@ public sealed class VerticalScrollMoveTests
         Assert.True(list.Content.AnchoredPosition.Y > 100);
     }
 
+    [Fact]
+    public void A_list_set_up_in_a_template_builds_from_its_fields()
+    {
+        using var stage = new WidgetStage();
+        var canvas = stage.Canvas();
+        var template = Engine.Template.Parse("UIPrefab/TestList", ListTemplate);
+        var view = template.Instantiate(canvas).Transform.Find("ScrollView")!;
+        var list = view.GameObject.GetComponent<VerticalScrollMove>()!;
+        NumberedCell.Data.Clear();
+        NumberedCell.Data.AddRange(["a", "b", "c", "d", "e", "f", "g"]);
+
+        list.InitListData<NumberedCell>(7);
+        stage.Host.RunFrames(1);
+
+        Assert.Equal((2, 3), (list.colCount, list.itemYCount));
+        Assert.Equal(new Vector2(12, 8), list.spacing);
+        Assert.Equal(150f, list.itemHeight);
+        // 400 high: three rows and a bit, plus one.
+        Assert.Equal(4, list.loopCellList!.maxCount);
+        Assert.Equal([-312f, 0f], list.loopCellList.getFirst().Select(c => c.Transform!.LocalPosition.X));
+        Assert.False(view.Find("Viewport/Content/Item")!.GameObject.ActiveSelf);
+    }
+
+    private const string ListTemplate = """
+        { "name": "TestList", "rect": { "anchor": "stretch" },
+          "children": [
+            { "name": "ScrollView", "rect": { "size": [640, 400] },
+              "components": [
+                { "type": "ScrollRect", "content": "ScrollView/Viewport/Content", "viewport": "ScrollView/Viewport", "horizontal": false },
+                { "type": "VerticalScrollMove", "scrollRect": "ScrollView", "gridRect": "ScrollView/Viewport/Content",
+                  "cellTemplate": "ScrollView/Viewport/Content/Item", "spacing": [12, 8], "colCount": 2 } ],
+              "children": [
+                { "name": "Viewport", "rect": { "anchor": "stretch" },
+                  "components": [ { "type": "Image" }, { "type": "RectMask" } ],
+                  "children": [
+                    { "name": "Content", "rect": { "anchor": "top-stretch", "pivot": [0.5, 1], "size": [0, 0] },
+                      "children": [ { "name": "Item", "rect": { "size": [300, 142] }, "components": [ { "type": "Image" } ] } ] } ] } ] } ] }
+        """;
+
     private static void AssertRowsInViewShown(ListStage list)
     {
         var shown = list.Cells.Where(c => c.GameObject!.ActiveSelf).ToDictionary(c => c.CurIndex, c => ListStage.RowAt(c, list.List.itemHeight));

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.UI;
+using Game;
+using Game.Features.Tips;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Window.Tests.Support;
+using static Window.Tests.Support.PictureChecks;
+
+namespace Window.Tests.Features;
+
+/// <summary>A tip and a screen hint over the garage, in the window.</summary>
+public sealed class TipsWindowTests
+{
+    [SkippableFact]
+    public void A_tip_draws_a_dark_pill_with_white_text_over_the_garage()
+    {
+        using var window = TestWindow.Open();
+        Setup(window);
+
+        TipsMgr.GetInstance().ShowTips("DiamondUnEnough", []);
+        var tip = (UITips)PageMgr.allPages![nameof(UITips)];
+        // The slide takes 0.3 s.
+        RunFrames(window, 24);
+        var picture = window.Capture(frames: 1);
+        Keep(window, "tip.png");
+
+        var pill = ((RectTransform)tip.m_BgGameTrans!).WorldRect();
+        Assert.Equal(200f, tip.m_BgGameTrans.LocalPosition.Y);
+        Assert.True(Brightness(picture.At(new Vector2(pill.X + 20, pill.Center.Y))) < 0.35f, "the pill is dark");
+        Assert.True(Share(picture, tip.m_ContentText!.RectTransform!.WorldRect(), c => Brightness(c) > 0.9f) > 0.03f, "white letters");
+
+        RunFrames(window, 70);
+        Assert.False(tip.isActive());
+        TipsMgr.GetInstance().IsPlayTween = false;
+    }
+
+    [SkippableFact]
+    public void A_screen_hint_draws_its_icon_and_text_on_a_light_card()
+    {
+        using var window = TestWindow.Open();
+        Setup(window);
+
+        PageMgr.ShowPage<UIScreenHint>("icon_gold_bag,hint_gold_1h");
+        var hint = (UIScreenHint)PageMgr.allPages![nameof(UIScreenHint)];
+        RunFrames(window, 30);
+        var picture = window.Capture(frames: 1);
+        Keep(window, "screen-hint.png");
+
+        Assert.Equal("You won an hour of income!", hint.m_DescText!.Value);
+        var card = ((RectTransform)hint.transform!.Find("Card")!).WorldRect();
+        Assert.True(Brightness(picture.At(new Vector2(card.Center.X, card.Y + 24))) > 0.8f, "the card is light");
+        Assert.True(Share(picture, hint.m_DescText.RectTransform!.WorldRect(), c => Brightness(c) < 0.35f) > 0.03f, "dark letters");
+        Assert.True(Share(picture, hint.m_Icon!.RectTransform!.WorldRect(), c => c.R > c.B + 0.2f) > 0.2f, "the warm gold bag");
+    }
+
+    private static void Setup(TestWindow window)
+    {
+        PageMgr.ClearNodes();
+        UIBind.Bind();
+        PageMgr.delegateSyncLoadUI = UIBind.mUIBindCache;
+        var tables = TableMgr.GetInstance();
+        tables.LoadConfig(null);
+        tables.LoadTable("Data/translation", "translation", null, false);
+        Global.Init(new PlayerData());
+        new SceneObject("AdsManager").AddComponent<TimerMgr>();
+        var garage = SceneObject.CreateUi("Garage");
+        garage.AddComponent<Canvas>().SortingOrder = -10;
+        var picture = SceneObject.CreateUi("bg_garage", garage.Transform).AddComponent<Image>();
+        picture.Sprite = Resources.LoadSprite("UIAtlas/NewMain/bg_garage");
+        picture.RectTransform!.Stretch();
+        window.Host.RunFrame();
+    }
+
+    private static void RunFrames(TestWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++) window.Host.RunFrame();
+    }
+
+    /// <summary>Set MM_SCREENSHOTS to a folder to keep the pictures for a look.</summary>
+    private static void Keep(TestWindow window, string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("MM_SCREENSHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, name), overwrite: true);
+    }
+
+    /// <summary>The share of the rectangle's pixels that pass <paramref name="test"/>.</summary>
+    private static float Share(Engine.Raylib.Picture picture, UiRect rect, Func<Engine.Color, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x += 2)
+            {
+                all++;
+                if (test(picture.At(new Vector2(x, y)))) hits++;
+            }
+        }
+        return all == 0 ? 0f : hits / (float)all;
+    }
+}
