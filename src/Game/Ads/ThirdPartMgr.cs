@@ -1,4 +1,5 @@
 using Engine;
+using Game.Features.Tips;
 
 namespace Game.Ads;
 
@@ -22,12 +23,12 @@ public sealed class ThirdPartMgr
         if (!AppInfo.IsInternetReachable)
         {
             onRewardAdBack(false);
-            // TipsMgr.ShowTips("NoNetwork") joins here.
+            TipsMgr.GetInstance().ShowTips("NoNetwork", []);
             return;
         }
         if (ThirdPartAds.g_Instance is not { } bridge)
         {
-            // TipsMgr.ShowTips("LoadAdsFailed") joins here, before the answer.
+            TipsMgr.GetInstance().ShowTips("LoadAdsFailed", []);
             onRewardAdBack(false);
             return;
         }

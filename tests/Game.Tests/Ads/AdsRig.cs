@@ -2,6 +2,7 @@ using Engine;
 using Game.Ads;
 using Game.Player;
 using Game.Shell;
+using Game.UI;
 using Platform.Ads;
 using Platform.Attribution;
 using TestSupport;
@@ -19,6 +20,7 @@ public sealed class AdsRig : IDisposable
     public const float Latency = 1f;
     public const float AdLength = 5f;
     public const float Frame = 1f / 60f;
+    private const string TipPath = "UIRoot/PopupRoot/UITips";
 
     private readonly TestHost _test = new();
     private readonly EventLog _eventLog;
@@ -29,9 +31,13 @@ public sealed class AdsRig : IDisposable
         Log.EchoToConsole = false;
         Log.LineWritten += Collect;
         AppInfo.ReachabilityOverride = true;
+        // Other tests point the engine at resource folders of their own; the tables and tips need the shipped ones.
+        AppPaths.ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
         TableReader.ClearAllResource();
         TableMgr.ResetInstance();
         EventManager.ClearEventMgr();
+        PageMgr.ClearNodes();
+        UIBind.Bind();
         AdsManager.instance = null;
         ThirdPartAds.g_Instance = null;
 
@@ -54,6 +60,7 @@ public sealed class AdsRig : IDisposable
         SdkPlatforms.Use(Ads, new AttributionPlatform(AttributionSettings, _eventLog));
 
         Manager = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        TableMgr.GetInstance().LoadTable("Data/translation", "translation", null, false);
         Step(0f);
     }
 
@@ -124,6 +131,9 @@ public sealed class AdsRig : IDisposable
         return File.ReadAllLines(_eventLog.FilePath);
     }
 
+    /// <summary>What the tip on screen says, or null when none shows.</summary>
+    public string? TipText => Host.IsActive(TipPath) ? Host.TextOf(TipPath + "/bg/TitleText") : null;
+
     /// <summary>The lines the game logged that contain <paramref name="text"/>.</summary>
     public int LoggedCount(string text) => TimesLogged(text).Count;
 
@@ -139,6 +149,7 @@ public sealed class AdsRig : IDisposable
         AdsManager.instance = null;
         ThirdPartAds.g_Instance = null;
         EventManager.ClearEventMgr();
+        PageMgr.ClearNodes();
         TableReader.ClearAllResource();
         TableMgr.ResetInstance();
         AppInfo.ReachabilityOverride = null;

@@ -13,32 +13,46 @@ public sealed class RewardedVideoTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Without_a_network_the_answer_is_false_at_once_and_no_video_shows()
+    public void Without_a_network_the_answer_is_false_at_once_then_the_no_network_tip_shows_and_no_video()
     {
         _rig = new AdsRig();
         _rig.LoadEverything();
         AppInfo.ReachabilityOverride = false;
+        var tipWhenAnswered = "";
 
-        ThirdPartMgr.GetInstance().ShowRewardedAd(_answers.Add);
+        ThirdPartMgr.GetInstance().ShowRewardedAd(ok =>
+        {
+            _answers.Add(ok);
+            tipWhenAnswered = _rig.TipText;
+        });
 
         Assert.Equal([false], _answers);
+        Assert.Null(tipWhenAnswered);
+        _rig.Step(AdsRig.Frame);
+        Assert.Equal("No network connection", _rig.TipText);
         _rig.Run(AdsRig.AdLength + 1f);
         Assert.Null(_rig.Screen.FullScreen);
         Assert.Equal([false], _answers);
     }
 
     [Fact]
-    public void Without_the_bridge_the_answer_is_false_at_once()
+    public void Without_the_bridge_the_failed_tip_shows_then_the_answer_is_false_at_once()
     {
         _rig = new AdsRig();
         _rig.LoadEverything();
         SceneObject.Destroy(ThirdPartAds.g_Instance!.GameObject);
         _rig.Step(AdsRig.Frame);
         Assert.Null(ThirdPartAds.g_Instance);
+        string? tipWhenAnswered = null;
 
-        ThirdPartMgr.GetInstance().ShowRewardedAd(_answers.Add);
+        ThirdPartMgr.GetInstance().ShowRewardedAd(ok =>
+        {
+            _answers.Add(ok);
+            tipWhenAnswered = _rig.TipText;
+        });
 
         Assert.Equal([false], _answers);
+        Assert.Equal("No video right now, try again soon", tipWhenAnswered);
         Assert.Null(_rig.Screen.FullScreen);
     }
 
@@ -57,6 +71,7 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Empty(_answers);
         Assert.Null(_rig.Screen.FullScreen);
+        Assert.Null(_rig.TipText);
     }
 
     [Theory]
