@@ -384,6 +384,7 @@ public sealed class CarItem
                 EventManager.Trigger(EventEnum.RefreshPlayerLevelUp);
                 // The level-up page is not in the game yet; the board grows as it would after it.
                 if (Player.iGuideId >= GuideEnum.Complete) EventManager.Trigger(EventEnum.RefreshCarList);
+                AdsManager.instance?.SynPlayerLevelEvent(Player.iPlayerLv - 1);
                 if (Player.iPlayerLv > Excel_Conf.GetConfigIntValue(Excel_Conf.RoleLevelMax)) return;
             }
         }

@@ -321,6 +321,8 @@ public sealed partial class UIGameMain : UIPage
     public void LockCars(int level)
     {
         var reached = Player.iMaxLockedCarId;
+        // The new-car page joins here; the milestone goes out already.
+        if (reached > GameDefine.ShowUpLevelPanelNeedLv) AdsManager.instance?.SynItemLevelEvent(reached);
         if (reached >= GameDefine.ShowNewCarEffectLevel)
             PlayEffect.PlayGameEffect("get_item", effectPos, Vector3.UnitZ, m_leftExpandNode, NewCarEffectSeconds);
     }

@@ -79,6 +79,9 @@ public sealed class BoardRig : IDisposable
 
     public RectTransform Find(string path) => Main.transform!.Find(path)!.GameObject.RectTransform!;
 
+    /// <summary>What the text at a path below the main screen reads.</summary>
+    public string TextOf(string path) => Find(path).GameObject.GetComponent<Engine.UI.Text>()!.Value;
+
     /// <summary>Stops every slot's income clock short of a tick, so a test's gold counts only what it does.</summary>
     public void HoldIncome()
     {

@@ -25,7 +25,7 @@ public sealed class MainScreenTests
         Assert.Single(rig.Board._arrayItem, s => s.GunId == offered);
         Assert.Equal(1, rig.Player.buyCarsNum[offered - 1]);
         Assert.Equal(PowerUpMgr.getMostCostEffectiveCar(), rig.Main.CurGunId);
-        Assert.Equal(Tools.ExtendTool.FormatCoin(PowerUpMgr.getShopPirce(rig.Main.CurGunId), 2, null, false), Text(rig, BuyButton + "/content/text_price"));
+        Assert.Equal(Tools.ExtendTool.FormatCoin(PowerUpMgr.getShopPirce(rig.Main.CurGunId), 2, null, false), rig.TextOf(BuyButton + "/content/text_price"));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class MainScreenTests
         Tap(rig, BuyButton);
 
         Assert.Equal(100, rig.Main.m_oneKeyBuyCarCount);
-        Assert.Equal("Free", Text(rig, BuyButton + "/content/text_price"));
+        Assert.Equal("Free", rig.TextOf(BuyButton + "/content/text_price"));
         Assert.True(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_video_icon")));
         Assert.False(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_gold_icon")));
         var gold = rig.Player.nOwnMoney;
@@ -74,16 +74,16 @@ public sealed class MainScreenTests
 
         rig.Player.ChangeMoney(100m);
         rig.Run(0.5f);
-        Assert.Equal(Money(start + 100m), Text(rig, GoldText));
+        Assert.Equal(Money(start + 100m), rig.TextOf(GoldText));
 
         rig.Player.ChangeMoney(100m);
         rig.Run(1.4f);
-        Assert.Equal(Money(start + 100m), Text(rig, GoldText));
+        Assert.Equal(Money(start + 100m), rig.TextOf(GoldText));
 
         rig.Run(0.2f);
         rig.Player.ChangeMoney(1m);
         rig.Run(0.3f);
-        Assert.Equal(Money(start + 201m), Text(rig, GoldText));
+        Assert.Equal(Money(start + 201m), rig.TextOf(GoldText));
     }
 
     [Theory]
@@ -96,8 +96,8 @@ public sealed class MainScreenTests
         saved.iPlayerExp = exp;
         using var rig = new BoardRig(saved);
 
-        Assert.Equal(levelText, Text(rig, "leftTopNode/img_LvExp_res_bg/Level"));
-        Assert.Equal(percent, Text(rig, "leftTopNode/img_LvExp_res_bg/maxText"));
+        Assert.Equal(levelText, rig.TextOf("leftTopNode/img_LvExp_res_bg/Level"));
+        Assert.Equal(percent, rig.TextOf("leftTopNode/img_LvExp_res_bg/maxText"));
         Assert.Equal(fill, rig.Find("leftTopNode/img_LvExp_res_bg/Slider").GameObject.GetComponent<Engine.UI.Slider>()!.Value, 4);
     }
 
@@ -207,7 +207,6 @@ public sealed class MainScreenTests
 
     private static void Tap(BoardRig rig, string path) => rig.Host.TapAt(rig.Find(path).WorldRect().Center);
 
-    private static string Text(BoardRig rig, string path) => rig.Find(path).GameObject.GetComponent<Engine.UI.Text>()!.Value;
 
     private static string PagePath(BoardRig rig, string path) => rig.Find(path).PathFromRoot();
 
