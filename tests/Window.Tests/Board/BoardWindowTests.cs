@@ -58,6 +58,22 @@ public sealed class BoardWindowTests
         Assert.Equal(2, board._arrayItem[4].GunId);
         Assert.Equal(0, board._arrayItem[0].GunId);
         Assert.True(Difference(full, merged, board._arrayItem[0].gunIcon.RectTransform!.WorldRect()) > 0.05f, "slot 0 is empty now");
+
+        // Boxes: a video box on the empty slot, the big free box in place of slot 1's car.
+        board._arrayItem[0].ActiveGuns(Box(3, CarBoxType.Type02));
+        board._arrayItem[1].DestroyGun();
+        board._arrayItem[1].ActiveGuns(Box(-1, CarBoxType.Type04));
+        var boxes = window.Capture(frames: 10);
+        Screenshots.Keep(window, "board-boxes.png");
+
+        Assert.True(Difference(merged, boxes, board._arrayItem[1].transform.WorldRect()) > 0.05f, "the big free box replaces the car");
+    }
+
+    private static CacheCarData Box(int level, CarBoxType type)
+    {
+        var box = new CacheCarData();
+        box.Init(level, type, false);
+        return box;
     }
 
     private static PlayerData FullBoard()
