@@ -11,6 +11,7 @@ namespace Benchmarks;
 /// <summary>
 /// The headless main screen with a full board of twelve earning cars: one frame, and one second
 /// of frames (about six income ticks with their floating texts, and the gold counter's roll).
+/// The same screen with an empty board shows what the rest of the screen costs.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks
@@ -18,12 +19,16 @@ public class BoardBenchmarks
     private string _folder = "";
     private HeadlessHost _host = null!;
 
+    /// <summary>Cars on the twelve slots.</summary>
+    [Params(0, 12)]
+    public int Cars { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "motormerge-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        File.WriteAllBytes(Path.Combine(_folder, "PlayerData.data"), StorageTool.Serialize(FullBoard()));
+        File.WriteAllBytes(Path.Combine(_folder, "PlayerData.data"), StorageTool.Serialize(Board(Cars)));
         _host = new HeadlessHost(new HostOptions { DataFolder = _folder });
         Log.EchoToConsole = false;
         LoadingScene.Register(_host.World.Scenes);
@@ -50,13 +55,13 @@ public class BoardBenchmarks
         lock (StorageTool.lockObj) Directory.Delete(_folder, recursive: true);
     }
 
-    private static PlayerData FullBoard()
+    private static PlayerData Board(int cars)
     {
         var record = new PlayerData
         {
             iGuideId = GuideEnum.Complete, iPlayerLv = 20, iMaxLockedCarId = 12, nOwnMoney = 1_000_000m, LastOffLineTime = Clock.Now,
         };
-        for (var i = 0; i < 12; i++) record.curItemCarId[i] = i + 1;
+        for (var i = 0; i < 12; i++) record.curItemCarId[i] = i < cars ? i + 1 : -1;
         return record;
     }
 }
