@@ -152,6 +152,21 @@ public sealed class CarSlotTests
     }
 
     [Fact]
+    public void A_tap_on_the_big_free_box_keeps_it_for_the_free_box_page()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(2, 3));
+        var box = new CacheCarData();
+        box.Init(-1, CarBoxType.Type04, false);
+        rig.Slot(2).ActiveGuns(box);
+        rig.Run(0.1f);
+
+        rig.Host.TapAt(rig.Slot(2).transform.WorldRect().Center);
+
+        Assert.True(rig.Slot(2).ishaveGuns);
+        Assert.Equal(CarBoxType.Type04, rig.Slot(2).CurCacheCarData!.BoxType);
+    }
+
+    [Fact]
     public void A_closed_box_comes_back_as_its_open_car_after_a_restart()
     {
         var saved = BoardRig.Saved(2, 3);

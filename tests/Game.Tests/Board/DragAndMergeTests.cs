@@ -174,4 +174,19 @@ public sealed class DragAndMergeTests
         Assert.Equal(1f, rig.Find(Dustbin).LocalScale.X, 3);
         Assert.Equal(Engine.Color.White, rig.Slot(3).gunIcon.Color);
     }
+
+    [Fact]
+    public void Coming_back_from_the_background_ends_a_drag_in_flight()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(2, 3, 2));
+        rig.StartDrag(0);
+        Assert.True(rig.Slot(0).isDarging);
+
+        rig.Host.Pause(true);
+        rig.Host.Pause(false);
+
+        Assert.False(rig.Board.IsDraging);
+        Assert.False(rig.Slot(0).isgrey);
+        Assert.Equal(2, rig.Slot(0).GunId);
+    }
 }
