@@ -21,6 +21,9 @@ public sealed class Template
 
     public string Name => Root.Name;
 
+    /// <summary>The size the root object's rectangle is given (its size delta), for laying copies out before making them.</summary>
+    public System.Numerics.Vector2 RootSize => Root.Size;
+
     /// <summary>Builds the tree under <paramref name="parent"/> (or at the scene root).</summary>
     public SceneObject Instantiate(Transform? parent = null) => TemplateBuilder.Build(this, parent);
 

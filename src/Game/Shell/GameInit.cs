@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Player;
 using Game.UI;
 using Tools;
@@ -26,12 +27,17 @@ public sealed class GameInit : Component
         PageMgr.ClosePage<UILoading>();
     }
 
-    protected override void Start() => InitData();
+    protected override void Start()
+    {
+        InitData();
+        PageMgr.ShowPage<UIGameMain>();
+    }
 
     protected override void Update()
     {
         var dt = GameTime.DeltaTime;
         if (!IsMainScreenShown()) return;
+        UIGameMain.Instance?.OnUpdate(dt);
         PlayerCountdowns.Tick(Global.gPlayerData, dt);
     }
 
@@ -44,7 +50,11 @@ public sealed class GameInit : Component
     {
         Log.Info("OnApplicationPause=" + (paused ? "True" : "False"));
         if (paused) SaveOffLineTime();
-        else EventManager.Trigger(EventEnum.RefreshLineReward);
+        else
+        {
+            EventManager.Trigger(EventEnum.RefreshLineReward);
+            UIGameMain.Instance?.m_MergeCarMgr?.ResetDrag();
+        }
     }
 
     protected override void OnApplicationQuit() => SaveOffLineTimeBeforeExit();

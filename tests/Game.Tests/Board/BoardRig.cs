@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Player;
+using Game.Shell;
+using Tools;
+using Game.Tests.Shell;
+using Game.UI.Widgets;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// The game launched headless from the loading scene up to the main screen, on a save the test
+/// writes first (or a new player), with the board's random draws seeded or scripted.
+/// </summary>
+public sealed class BoardRig : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-board-" + Guid.NewGuid().ToString("N"));
+
+    public BoardRig(PlayerData? saved = null, Random? random = null)
+    {
+        Directory.CreateDirectory(_dataFolder);
+        if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
+        ResetBoardState();
+        BoardRandom.Source = random ?? new Random(11);
+        Shell = new ShellRig(dataFolder: _dataFolder);
+        // The touch recorder of an earlier test's world outlives it (it is only replaced once destroyed).
+        SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
+        Shell.Launch();
+        Shell.RunUntilMainScene();
+        Assert.True(Host.RunUntil(() => UIGameMain.Instance is { isActived: true }), "the main screen did not open");
+    }
+
+    public ShellRig Shell { get; }
+
+    public Engine.Hosting.HeadlessHost Host => Shell.Host;
+
+    public UIGameMain Main => UIGameMain.Instance!;
+
+    public MergeCarMgr Board => Main.m_MergeCarMgr;
+
+    public PlayerData Player => Global.gPlayerData;
+
+    /// <summary>A save of a player past the tutorial with the given cars on slots 0, 1, 2…</summary>
+    public static PlayerData Saved(int playerLevel = 1, int highestCar = 1, params int[] cars)
+    {
+        var record = new PlayerData
+        {
+            iGuideId = GuideEnum.Complete, iPlayerLv = playerLevel, iMaxLockedCarId = highestCar,
+            // Left just as the headless clock starts: no time away to pay for unless a test says so.
+            LastOffLineTime = new Engine.Hosting.HostOptions().StartClock,
+        };
+        Array.Fill(record.curItemCarId, -1);
+        cars.CopyTo(record.curItemCarId, 0);
+        return record;
+    }
+
+    public CarItem Slot(int index) => Board._arrayItem[index];
+
+    public void Run(float seconds) => Host.RunFor(seconds, Frame);
+
+    /// <summary>Drags the car of slot <paramref name="from"/> onto the middle of <paramref name="target"/> and lets go.</summary>
+    public void DragCar(int from, RectTransform target, int steps = 6) =>
+        Host.DragBetween(Slot(from).gunIcon.RectTransform!.WorldRect().Center, target.WorldRect().Center, steps);
+
+    public void DragCar(int from, int to, int steps = 6) => DragCar(from, Slot(to).transform, steps);
+
+    /// <summary>Presses on slot <paramref name="from"/>'s car and moves away without letting go.</summary>
+    public void StartDrag(int from)
+    {
+        var start = Slot(from).gunIcon.RectTransform!.WorldRect().Center;
+        Host.Pointer(start, true);
+        Host.Step(Frame);
+        Host.Pointer(start + new Vector2(40, 40), true);
+        Host.Step(Frame);
+    }
+
+    public RectTransform Find(string path) => Main.transform!.Find(path)!.GameObject.RectTransform!;
+
+    /// <summary>What the text at a path below the main screen reads.</summary>
+    public string TextOf(string path) => Find(path).GameObject.GetComponent<Engine.UI.Text>()!.Value;
+
+    /// <summary>Stops every slot's income clock short of a tick, so a test's gold counts only what it does.</summary>
+    public void HoldIncome()
+    {
+        foreach (var slot in Board._arrayItem) slot.curTime = -1000f;
+    }
+
+    public void Dispose()
+    {
+        Shell.Dispose();
+        ResetBoardState();
+        BoardRandom.Source = new Random();
+        lock (StorageTool.lockObj)
+        {
+            if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    private static void ResetBoardState()
+    {
+        UIGameMain.Instance = null;
+        PowerUpMgr.ResetDropCycle();
+    }
+}
