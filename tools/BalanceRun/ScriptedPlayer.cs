@@ -1,0 +1,116 @@
+using Engine;
+using Engine.Hosting;
+using Game;
+using Game.Board;
+using Game.Player;
+using Tools;
+
+namespace BalanceRun;
+
+/// <summary>
+/// A simple player who never stops, playing through the screen with taps and drags: merges any
+/// equal pair (drags one car onto the other), taps closed boxes open, buys the best buy with
+/// the one-tap button whenever a slot is free and the gold covers it, and sells the lowest car
+/// on the dustbin when the board is full of different cars. Whatever covers the board is
+/// closed first, and a running merge animation is waited for. Each move checks the board afterwards and counts the moves the game did not take.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    private const string BuyButton = "bottomNode/btns/btnOneKeyBuy";
+    private const string Dustbin = "bottomNode/btns/btnTrash";
+    private const string CarPicture = "/gun_Icon";
+
+    /// <summary>Frames a drag spends between press and release: a quick flick of the finger.</summary>
+    private const int DragSteps = 2;
+
+    private readonly HeadlessHost _host;
+    private readonly float _waitStep;
+    private readonly int _maxCarLevel = Excel_Conf.GetConfigIntValue(Excel_Conf.MaxCarLevel);
+
+    /// <param name="waitStep">Seconds a frame lasts while the player has nothing to do.</param>
+    public ScriptedPlayer(HeadlessHost host, float waitStep)
+    {
+        _host = host;
+        _waitStep = waitStep;
+        Overlays = new OverlayCloser(host);
+    }
+
+    public MoveTally Tally { get; } = new();
+
+    public OverlayCloser Overlays { get; }
+
+    private static UIGameMain Main => UIGameMain.Instance ?? throw new InvalidOperationException("the main screen is not up");
+
+    private static MergeCarMgr Board => Main.m_MergeCarMgr;
+
+    private static string ScreenPath => Main.transform!.PathFromRoot() + "/";
+
+    /// <summary>One move, or one frame of waiting when there is nothing to do.</summary>
+    public void Move()
+    {
+        if (Overlays.Uncover(_waitStep)) return;
+        // A merge that ends during a move may raise the level and move the slots, or offer a dearer car: wait for it.
+        if (BoardReading.IsMerging(Board))
+        {
+            _host.Step(_waitStep);
+            return;
+        }
+        if (BoardReading.FindPair(Board, _maxCarLevel) is var (from, to))
+        {
+            Merge(from, to);
+            return;
+        }
+        if (BoardReading.FindClosedBox(Board) is { } box)
+        {
+            OpenBox(box);
+            return;
+        }
+        if (BoardReading.EmptySlots(Board) > 0)
+        {
+            if (CanAffordBestBuy()) Buy();
+            else _host.Step(_waitStep);
+            return;
+        }
+        if (BoardReading.LowestCar(Board) is { } lowest)
+        {
+            Sell(lowest);
+            return;
+        }
+        _host.Step(_waitStep);
+    }
+
+    private static bool CanAffordBestBuy() => Global.gPlayerData.nOwnMoney >= PowerUpMgr.GetDiscountedPrice(Main.CurGunId);
+
+    private void Merge(CarItem from, CarItem to)
+    {
+        _host.Drag(PictureOf(from), to.transform.PathFromRoot(), DragSteps);
+        if (from.ishaveGuns) Missed($"merge of slot {from.index} onto slot {to.index} (level {to.GunId})");
+        else Tally.Merges++;
+    }
+
+    private void OpenBox(CarItem box)
+    {
+        _host.Tap(box.transform.PathFromRoot());
+        if (box.m_CarBoxIsOpen) Tally.BoxesOpened++;
+        else Missed($"tap on the box of slot {box.index}");
+    }
+
+    private void Buy()
+    {
+        var empty = BoardReading.EmptySlots(Board);
+        _host.Tap(ScreenPath + BuyButton);
+        if (BoardReading.EmptySlots(Board) < empty) Tally.Purchases++;
+        else Missed($"buy of level {Main.CurGunId} with {empty} empty slots");
+    }
+
+    private void Sell(CarItem car)
+    {
+        _host.Drag(PictureOf(car), ScreenPath + Dustbin, DragSteps);
+        if (car.ishaveGuns) Missed($"sale of slot {car.index} (level {car.GunId})");
+        else Tally.Sales++;
+    }
+
+    private void Missed(string move) => Tally.MissedMoves.Add($"{Clock.Now:HH:mm:ss.f} {move}");
+
+    private static string PictureOf(CarItem slot) => slot.transform.PathFromRoot() + CarPicture;
+}
