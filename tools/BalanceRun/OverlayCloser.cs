@@ -30,10 +30,13 @@ public sealed class OverlayCloser
 
     public int AdsClosed { get; private set; }
 
+    /// <summary>Whether a full-screen ad covers the game.</summary>
+    public bool IsAdUp => _host.IsActive(AdScreen);
+
     /// <summary>Whether the board is covered: then this frame went to uncovering it (or waiting for an ad's close button).</summary>
     public bool Uncover(float waitStep)
     {
-        if (_host.IsActive(AdScreen))
+        if (IsAdUp)
         {
             if (_host.IsActive(AdClose))
             {

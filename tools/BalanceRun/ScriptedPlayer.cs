@@ -83,9 +83,11 @@ public sealed class ScriptedPlayer
 
     private void Merge(CarItem from, CarItem to)
     {
+        var level = to.GunId;
         _host.Drag(PictureOf(from), to.transform.PathFromRoot(), DragSteps);
-        if (from.ishaveGuns) Missed($"merge of slot {from.index} onto slot {to.index} (level {to.GunId})");
-        else Tally.Merges++;
+        // Judged by the target (it shows the next level from the drop on): a free drop may land on the freed slot at once.
+        if (to.GunId == level + 1) Tally.Merges++;
+        else Missed($"merge of slot {from.index} onto slot {to.index} (level {level})");
     }
 
     private void OpenBox(CarItem box)
@@ -97,17 +99,20 @@ public sealed class ScriptedPlayer
 
     private void Buy()
     {
-        var empty = BoardReading.EmptySlots(Board);
+        var level = Main.CurGunId;
+        var bought = Global.gPlayerData.buyCarsNum.Sum();
         _host.Tap(ScreenPath + BuyButton);
-        if (BoardReading.EmptySlots(Board) < empty) Tally.Purchases++;
-        else Missed($"buy of level {Main.CurGunId} with {empty} empty slots");
+        // The free purchase after a hundred paid ones is counted once its video is watched.
+        if (Global.gPlayerData.buyCarsNum.Sum() > bought || Overlays.IsAdUp) Tally.Purchases++;
+        else Missed($"buy of level {level}");
     }
 
     private void Sell(CarItem car)
     {
         _host.Drag(PictureOf(car), ScreenPath + Dustbin, DragSteps);
-        if (car.ishaveGuns) Missed($"sale of slot {car.index} (level {car.GunId})");
-        else Tally.Sales++;
+        // A free drop may land on the freed slot at once, as a closed box.
+        if (!car.ishaveGuns || car.m_CurCacheCarData is not null) Tally.Sales++;
+        else Missed($"sale of slot {car.index} (level {car.GunId})");
     }
 
     private void Missed(string move) => Tally.MissedMoves.Add($"{Clock.Now:HH:mm:ss.f} {move}");
