@@ -46,7 +46,7 @@ public sealed partial class UIGameMain : UIPage
 
     private int _curGunId = 1;
     private long lastRefreshMoneyTime;
-    private Vector3 scale = Vector3.Zero;
+    private Vector3 scale = Vector3.One;
     private readonly Vector3 scale1 = new(1.2f, 1.2f, 1.2f);
     private readonly Vector3 effectPos = new(0f, -51f, 0f);
     private readonly Vector3 moneyTextValue = new(0.2f, 0.2f, 0.2f);
@@ -301,6 +301,8 @@ public sealed partial class UIGameMain : UIPage
         if (grow)
         {
             _btnTrash.Color = DustbinOn;
+            // From where the dustbin stands: the very first grow would otherwise shoot up from nothing.
+            scale = _btnTrash.Transform.LocalScale;
             tween = Tweens.To(_getScale, _setScale, scale1, seconds).SetEase(Ease.Linear).SetTarget(_btnTrash);
             return;
         }

@@ -162,7 +162,10 @@ public sealed class DragAndMergeTests
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 7, 4, 4, 5));
         rig.StartDrag(0);
-        rig.Run(0.8f);
+        rig.Run(0.6f);
+        // Half a second in, the dustbin starts growing from its own size, not from nothing.
+        Assert.InRange(rig.Find(Dustbin).LocalScale.X, 1f, 1.2f);
+        rig.Run(0.2f);
 
         Assert.Equal([false, true, false, false], rig.Board._arrayItem.Select(s => s.SelectIconObj.ActiveSelf));
         Assert.True(rig.Slot(0).isgrey);

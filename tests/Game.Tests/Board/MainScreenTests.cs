@@ -194,6 +194,46 @@ public sealed class MainScreenTests
         Assert.Equal(buildIndex, UIGameMain.RaceSceneIndex(raceLevel));
 
     [Fact]
+    public void The_challenge_clears_the_board_screen_and_loads_the_race_course()
+    {
+        var saved = BoardRig.Saved(2, 3, 3);
+        var waiting = new CacheCarData();
+        waiting.Init(2, CarBoxType.Type01, false);
+        saved.CacheCarDataList = [waiting];
+        using var rig = new BoardRig(saved);
+        var course = false;
+        // An empty stand-in course: the race itself is not what this checks.
+        rig.Host.World.Scenes.Register(2, "RaceCourse", () => course = true);
+        var heard = 0;
+        EventManager.Add(EventEnum.RefreshEarnings, () => heard++);
+
+        Tap(rig, "centerNode/btnFight");
+        rig.Host.Step(1f / 60f);
+
+        Assert.True(course);
+        Assert.False(rig.Main.isActived);
+        Assert.Empty(rig.Player.CacheCarDataList!);
+        Assert.Empty(Game.UI.PageMgr.allPages!);
+        EventManager.Trigger(EventEnum.RefreshEarnings);
+        Assert.Equal(0, heard);
+        Assert.Equal(3, rig.Player.curItemCarId[0]);
+    }
+
+    [Fact]
+    public void The_diamond_counter_rolls_up_once_the_flying_diamonds_have_landed()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(2, 3));
+        const string diamonds = "leftTopNode/img_diamond_res_bg/Text_diamond_num";
+
+        rig.Player.ChangeDiamond(10);
+        rig.Run(0.8f);
+        Assert.Equal("0", rig.TextOf(diamonds));
+
+        rig.Run(0.4f);
+        Assert.Equal("10", rig.TextOf(diamonds));
+    }
+
+    [Fact]
     public void Without_its_race_course_the_challenge_keeps_the_player_on_the_board()
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 3, 3));
