@@ -13,6 +13,9 @@ public sealed class BalanceReport
     /// <summary>How far (as a share) a level may come from the designed time and still count as on pace.</summary>
     private const double OnPaceShare = 0.3;
 
+    /// <summary>The designed pacing is played this many times longer than the run, so a level the run reached late still has its designed time.</summary>
+    private const int ModelSpan = 4;
+
     private readonly BalanceSession _session;
     private readonly RunOptions _options;
     private readonly TimeSpan _took;
@@ -24,7 +27,7 @@ public sealed class BalanceReport
         _session = session;
         _options = options;
         _took = took;
-        _model.Run(options.Minutes * 60.0);
+        _model.Run(options.Minutes * 60.0 * ModelSpan);
     }
 
     public void Write(string path)
