@@ -98,10 +98,15 @@ public sealed class BalanceReport
     {
         Line("## Every minute");
         Line();
-        Line("| minute | highest car | player level | slots | gold | gold per second |");
-        Line("|---|---|---|---|---|---|");
+        Line("The screen columns are what the gold counter and the income rate under it read at that moment; the counter redraws at");
+        Line("most once in two seconds, so it may be up to two seconds of income behind.");
+        Line();
+        Line("| minute | highest car | player level | slots | gold | gold per second | screen: gold | screen: rate |");
+        Line("|---|---|---|---|---|---|---|---|");
         foreach (var s in _session.Samples)
-            Line(Invariant($"| {s.Minute} | {s.HighestCar} | {s.PlayerLevel} | {s.Slots} | {Gold(s.Gold)} | {Gold(s.GoldPerSecond)} |"));
+        {
+            Line(Invariant($"| {s.Minute} | {s.HighestCar} | {s.PlayerLevel} | {s.Slots} | {Gold(s.Gold)} | {Gold(s.GoldPerSecond)} | {s.ShownGold} | {s.ShownRate} |"));
+        }
     }
 
     /// <summary>On pace when every compared level from 7 on came within <see cref="OnPaceShare"/> of its designed time.</summary>

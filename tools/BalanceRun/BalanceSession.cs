@@ -11,9 +11,17 @@ namespace BalanceRun;
 /// </summary>
 public sealed class BalanceSession
 {
-    private readonly DateTime _start = Clock.Now;
+    private const string GoldCounter = "leftTopNode/img_gold_res_bg/Text_gold_num";
+    private const string IncomeRate = "leftTopNode/img_gold_res_bg/Text_earn_speed";
 
-    public BalanceSession(HeadlessHost host, float waitStep) => Player = new ScriptedPlayer(host, waitStep);
+    private readonly DateTime _start = Clock.Now;
+    private readonly HeadlessHost _host;
+
+    public BalanceSession(HeadlessHost host, float waitStep)
+    {
+        _host = host;
+        Player = new ScriptedPlayer(host, waitStep);
+    }
 
     public ScriptedPlayer Player { get; }
 
@@ -49,8 +57,9 @@ public sealed class BalanceSession
         var record = Global.gPlayerData;
         var tally = Player.Tally;
         var main = UIGameMain.Instance!;
+        var screen = main.transform!.PathFromRoot() + "/";
         return new MinuteSample(minute, record.iMaxLockedCarId, record.iPlayerLv, Board.CurGunItemCount, record.nOwnMoney,
-            main.moneySpeed, tally.Merges, tally.Purchases, tally.Sales);
+            main.moneySpeed, tally.Merges, tally.Purchases, tally.Sales, _host.TextOf(screen + GoldCounter) ?? "", _host.TextOf(screen + IncomeRate) ?? "");
     }
 
     private static MergeCarMgr Board => UIGameMain.Instance!.m_MergeCarMgr;

@@ -10,5 +10,8 @@ namespace BalanceRun;
 /// <param name="Merges">Merges so far.</param>
 /// <param name="Purchases">Cars bought so far.</param>
 /// <param name="Sales">Cars sold so far.</param>
+/// <param name="ShownGold">What the gold counter reads.</param>
+/// <param name="ShownRate">What the income rate under it reads.</param>
 public sealed record MinuteSample(
-    int Minute, int HighestCar, int PlayerLevel, int Slots, decimal Gold, decimal GoldPerSecond, int Merges, int Purchases, int Sales);
+    int Minute, int HighestCar, int PlayerLevel, int Slots, decimal Gold, decimal GoldPerSecond, int Merges, int Purchases, int Sales,
+    string ShownGold, string ShownRate);
