@@ -59,7 +59,8 @@ public sealed class BalanceReport
         Line("other), taps closed boxes open, buys the one-tap button's best buy whenever a slot is free and the gold covers it,");
         Line("and drags the lowest car onto the dustbin when the board is full of different cars. Anything over the board (a page,");
         Line("a full-screen ad) is closed first. No boosts, videos, wheel or offline income: a player who never stops and never");
-        Line("spends a diamond.");
+        Line("spends a diamond. The level-up and new-car pages are not in the game yet, so a level-up pays no gold here (the");
+        Line("designed pacing leaves that reward out too); once they land, their rewards will speed the climb a little.");
         Line();
         Line(Invariant($"Frames last {_options.Step:0.###} s, also during the player's taps (two frames) and drags (four frames); the board's random draws are seeded with {_options.Seed}."));
         Line(Invariant($"The run took {_took.TotalSeconds:0.0} s of wall time. Moves: {tally.Merges} merges, {tally.Purchases} purchases, {tally.Sales} sales,"));
@@ -73,11 +74,15 @@ public sealed class BalanceReport
     {
         Line("## Reading");
         Line();
-        Line("- **First merge** after " + Seconds(Milestones.FirstMerge) + "; car level 6 after " + Seconds(CarAt(6)) + ".");
-        Line("- **New car levels**: " + Interval(7, 14) + " from level 7 to 14, " + Interval(18, 22) + " around level 20; the highest car at the end is " +
-             Int(Milestones.CarReached.Keys.Max()) + ".");
+        Line("The intended pacing of docs/economy.md is in brackets.");
+        Line();
+        Line("- **First merge** after " + Seconds(Milestones.FirstMerge) + "; car level 6 after " + Seconds(CarAt(6)) +
+             " (within seconds; level 6 within the first minute).");
+        Line("- **New car levels**: " + Interval(7, 14) + " from level 7 to 14 (one to three minutes), " + Interval(18, 22) +
+             " around level 20 (about eight minutes); the highest car at the end is " + Int(Milestones.CarReached.Keys.Max()) + ".");
         Line("- **The board fills**: twelve slots after " + Seconds(SlotsAt(12)) + " (player level 20 after " + Seconds(PlayerAt(20)) +
-             "); the first sale of a full board of different cars after " + Seconds(Milestones.FirstSale) + ".");
+             "; about an hour). Sales start early, when a small board first holds only different cars, after " +
+             Seconds(Milestones.FirstSale) + ".");
         Line("- **Against docs/economy.md** (the pacing its generator predicts, below): " + Verdict());
         Line();
     }
