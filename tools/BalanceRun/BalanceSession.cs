@@ -57,9 +57,10 @@ public sealed class BalanceSession
         var record = Global.gPlayerData;
         var tally = Player.Tally;
         var main = UIGameMain.Instance!;
-        var screen = main.transform!.PathFromRoot() + "/";
+        var screen = ScriptedPlayer.ScreenPath;
         return new MinuteSample(minute, record.iMaxLockedCarId, record.iPlayerLv, Board.CurGunItemCount, record.nOwnMoney,
-            main.moneySpeed, tally.Merges, tally.Purchases, tally.Sales, _host.TextOf(screen + GoldCounter) ?? "", _host.TextOf(screen + IncomeRate) ?? "");
+            main.moneySpeed, tally.Merges, tally.Purchases, tally.Sales,
+            _host.TextOf(screen + GoldCounter) ?? "", _host.TextOf(screen + IncomeRate) ?? "");
     }
 
     private static MergeCarMgr Board => UIGameMain.Instance!.m_MergeCarMgr;

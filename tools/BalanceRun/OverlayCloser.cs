@@ -9,7 +9,7 @@ namespace BalanceRun;
 /// <summary>
 /// Gets whatever covers the board out of the way, so play goes on: a full-screen ad by its
 /// close button once it offers one, any page over the main screen by its close button or,
-/// without one, through the page system. Tips close themselves and are left alone.
+/// without one, through the page system. Tips and flying money close themselves and are left alone.
 /// </summary>
 public sealed class OverlayCloser
 {
@@ -19,7 +19,7 @@ public sealed class OverlayCloser
     /// <summary>How long a closed page may take to animate away.</summary>
     private const int CloseFrameLimit = 120;
 
-    private static readonly HashSet<string> SelfClosingPages = [nameof(UITips), nameof(UIScreenHint)];
+    private static readonly HashSet<string> SelfClosingPages = [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect)];
 
     private readonly HeadlessHost _host;
 
@@ -49,27 +49,33 @@ public sealed class OverlayCloser
             }
             return true;
         }
-        if (CoveringPage() is not { } page) return false;
+        if (CoveringPage() is not var (name, page)) return false;
         Close(page);
+        ClosedPages[name] = ClosedPages.GetValueOrDefault(name) + 1;
         return true;
     }
 
-    private static UIPage? CoveringPage()
+    private static (string Name, UIPage Page)? CoveringPage()
     {
         if (PageMgr.allPages is not { } pages) return null;
         foreach (var (name, page) in pages)
         {
-            if (name != GameInit.MainScreenPage && !SelfClosingPages.Contains(name) && page.isActived) return page;
+            if (name != GameInit.MainScreenPage && !SelfClosingPages.Contains(name) && page.isActived) return (name, page);
         }
         return null;
     }
 
+    /// <summary>By its close button when it has one; through the page system when it has none or is still up.</summary>
     private void Close(UIPage page)
     {
-        if (CloseButtonPath(page) is { } button) _host.Tap(button);
-        if (page.isActived) PageMgr.ClosePage(page);
+        if (CloseButtonPath(page) is { } button)
+        {
+            _host.Tap(button);
+            _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
+        }
+        if (!page.isActive()) return;
+        PageMgr.ClosePage(page);
         _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
-        ClosedPages[page.name] = ClosedPages.GetValueOrDefault(page.name) + 1;
     }
 
     /// <summary>The first active button in the page whose name says it closes ("CloseBtn", "ClosBtn").</summary>

@@ -12,7 +12,8 @@ namespace BalanceRun;
 /// equal pair (drags one car onto the other), taps closed boxes open, buys the best buy with
 /// the one-tap button whenever a slot is free and the gold covers it, and sells the lowest car
 /// on the dustbin when the board is full of different cars. Whatever covers the board is
-/// closed first, and a running merge animation is waited for. Each move checks the board afterwards and counts the moves the game did not take.
+/// closed first, and a running merge animation is waited for. Each move checks the board
+/// afterwards and counts the moves the game did not take.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -43,7 +44,8 @@ public sealed class ScriptedPlayer
 
     private static MergeCarMgr Board => Main.m_MergeCarMgr;
 
-    private static string ScreenPath => Main.transform!.PathFromRoot() + "/";
+    /// <summary>The main screen's path from its scene root, with a trailing "/", for the paths of its controls.</summary>
+    public static string ScreenPath => Main.transform!.PathFromRoot() + "/";
 
     /// <summary>One move, or one frame of waiting when there is nothing to do.</summary>
     public void Move()

@@ -1,5 +1,6 @@
 using BalanceRun;
 using Engine.Hosting;
+using Game.UI;
 
 namespace Game.Tests.Board;
 
@@ -28,5 +29,19 @@ public sealed class BalanceRunTests
         Assert.True(last.HighestCar >= 7 && last.HighestCar > first.HighestCar, $"highest car {first.HighestCar} → {last.HighestCar}");
         Assert.True(last.PlayerLevel > first.PlayerLevel, $"player level {first.PlayerLevel} → {last.PlayerLevel}");
         Assert.True(last.GoldPerSecond > 2 * first.GoldPerSecond, $"gold per second {first.GoldPerSecond} → {last.GoldPerSecond}");
+    }
+
+    [Fact]
+    public void A_page_over_the_board_is_closed_and_play_goes_on()
+    {
+        using var rig = new BoardRig(FreshPlayer.Create(new HostOptions().StartClock));
+        PageMgr.ShowPage<UIMask>();
+        var session = new BalanceSession(rig.Host, WaitStep);
+
+        session.Run(1);
+
+        Assert.Equal(1, session.Player.Overlays.ClosedPages.GetValueOrDefault(nameof(UIMask)));
+        Assert.False(PageMgr.allPages![nameof(UIMask)].isActive());
+        Assert.True(session.Player.Tally.Merges > 0);
     }
 }
