@@ -83,6 +83,7 @@ public sealed class BalanceReport
         Line("- **The board fills**: twelve slots after " + Seconds(SlotsAt(12)) + " (player level 20 after " + Seconds(PlayerAt(20)) +
              "; about an hour). Sales start early, when a small board first holds only different cars, after " +
              Seconds(Milestones.FirstSale) + ".");
+        Line(Invariant($"- **Waiting**: the player had a free slot and too little gold for the best buy {_session.Player.Tally.SecondsWaitingForGold / _session.Played * 100:0}% of the time."));
         Line("- **Against docs/economy.md** (the pacing its generator predicts, below): " + Verdict());
         Line();
     }

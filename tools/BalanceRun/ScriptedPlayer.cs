@@ -54,7 +54,7 @@ public sealed class ScriptedPlayer
         // A merge that ends during a move may raise the level and move the slots, or offer a dearer car: wait for it.
         if (BoardReading.IsMerging(Board))
         {
-            _host.Step(_waitStep);
+            Wait();
             return;
         }
         if (BoardReading.FindPair(Board, _maxCarLevel) is var (from, to))
@@ -70,7 +70,7 @@ public sealed class ScriptedPlayer
         if (BoardReading.EmptySlots(Board) > 0)
         {
             if (CanAffordBestBuy()) Buy();
-            else _host.Step(_waitStep);
+            else WaitForGold();
             return;
         }
         if (BoardReading.LowestCar(Board) is { } lowest)
@@ -78,7 +78,7 @@ public sealed class ScriptedPlayer
             Sell(lowest);
             return;
         }
-        _host.Step(_waitStep);
+        Wait();
     }
 
     private static bool CanAffordBestBuy() => Global.gPlayerData.nOwnMoney >= PowerUpMgr.GetDiscountedPrice(Main.CurGunId);
@@ -115,6 +115,14 @@ public sealed class ScriptedPlayer
         // A free drop may land on the freed slot at once, as a closed box.
         if (!car.ishaveGuns || car.m_CurCacheCarData is not null) Tally.Sales++;
         else Missed($"sale of slot {car.index} (level {car.GunId})");
+    }
+
+    private void Wait() => _host.Step(_waitStep);
+
+    private void WaitForGold()
+    {
+        Wait();
+        Tally.SecondsWaitingForGold += _waitStep;
     }
 
     private void Missed(string move) => Tally.MissedMoves.Add($"{Clock.Now:HH:mm:ss.f} {move}");
