@@ -58,8 +58,8 @@ public sealed class BalanceReport
         Line("folder. The player works the screen only through taps and drags: it merges any two equal cars (drags one onto the");
         Line("other), taps closed boxes open, buys the one-tap button's best buy whenever a slot is free and the gold covers it,");
         Line("and drags the lowest car onto the dustbin when the board is full of different cars. Anything over the board (a page,");
-        Line("a full-screen ad) is closed first. No boosts, videos, wheel or offline income: a player who never stops and never");
-        Line("spends a diamond. The level-up and new-car pages are not in the game yet, so a level-up pays no gold here (the");
+        Line("a full-screen ad) is closed first. No boosts, wheel or offline income, and no videos but the one the buy button asks");
+        Line("for after every hundred purchases: a player who never stops and never spends a diamond. The level-up and new-car pages are not in the game yet, so a level-up pays no gold here (the");
         Line("designed pacing leaves that reward out too); once they land, their rewards will speed the climb a little.");
         Line();
         Line(Invariant($"Frames last {_options.Step:0.###} s, also during the player's taps (two frames) and drags (four frames); the board's random draws are seeded with {_options.Seed}."));
