@@ -59,8 +59,9 @@ public sealed class BalanceReport
         Line("other), taps closed boxes open, buys the one-tap button's best buy whenever a slot is free and the gold covers it,");
         Line("and drags the lowest car onto the dustbin when the board is full of different cars. Anything over the board (a page,");
         Line("a full-screen ad) is closed first. No boosts, wheel or offline income, and no videos but the one the buy button asks");
-        Line("for after every hundred purchases: a player who never stops and never spends a diamond. The level-up and new-car pages are not in the game yet, so a level-up pays no gold here (the");
-        Line("designed pacing leaves that reward out too); once they land, their rewards will speed the climb a little.");
+        Line("for after every hundred purchases: a player who never stops and never spends a diamond. The level-up and new-car");
+        Line("pages are not in the game yet, so a level-up pays no gold here (the designed pacing leaves that reward out too);");
+        Line("once they land, their rewards will speed the climb a little.");
         Line();
         Line(Invariant($"Frames last {_options.Step:0.###} s, also during the player's taps (two frames) and drags (four frames); the board's random draws are seeded with {_options.Seed}."));
         Line(Invariant($"The run took {_took.TotalSeconds:0.0} s of wall time. Moves: {tally.Merges} merges, {tally.Purchases} purchases, {tally.Sales} sales,"));
