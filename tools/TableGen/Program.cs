@@ -46,7 +46,8 @@ public static class Program
 
     private static string Short(decimal value) => ((double)value).ToString("G3", CultureInfo.InvariantCulture);
 
-    private static string FindRepoRoot()
+    /// <summary>The folder holding MotorMerge.sln, above the running binary.</summary>
+    public static string FindRepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -1,0 +1,64 @@
+using Engine;
+using Engine.Hosting;
+using Game.Board;
+using Game.Player;
+using Game.Shell;
+using Tools;
+
+namespace BalanceRun;
+
+/// <summary>
+/// The whole game started headless, as the window starts it (the loading scene, then
+/// "Scene01" and its main screen), for a fresh player on a data folder of its own that is
+/// deleted afterwards, so the player's real save is never touched.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Frames the loading scene may take before the main screen must be up (the loading time-out is 30 s).</summary>
+    private const int LaunchFrameLimit = 60 * 60;
+
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-balance-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessGame(float frameStep)
+    {
+        Directory.CreateDirectory(_dataFolder);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = _dataFolder,
+            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            FrameStep = frameStep,
+        });
+        StorageTool.SaveClassToLocal(FreshPlayer.Create(Clock.Now)).Wait();
+        LoadingScene.Register(Host.World.Scenes);
+        MainScene.Register(Host.World.Scenes);
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Runs the loading scene until the main screen shows; false when it never did.</summary>
+    public bool Launch()
+    {
+        Host.LoadScene(LoadingScene.BuildIndex);
+        return Host.RunUntil(() => UIGameMain.Instance is { isActived: true }, LaunchFrameLimit);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        // A save worker may still be writing into the folder.
+        SpinWait.SpinUntil(() => TryDelete(_dataFolder), TimeSpan.FromSeconds(5));
+    }
+
+    private static bool TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Engine;
+using Engine.Hosting;
+using Game;
+using Game.Board;
+using Game.Player;
+using Tools;
+
+namespace BalanceRun;
+
+/// <summary>
+/// A simple player who never stops, playing through the screen with taps and drags: merges any
+/// equal pair (drags one car onto the other), taps closed boxes open, buys the best buy with
+/// the one-tap button whenever a slot is free and the gold covers it, and sells the lowest car
+/// on the dustbin when the board is full of different cars. Whatever covers the board is
+/// closed first, and a running merge animation is waited for. Each move checks the board
+/// afterwards and counts the moves the game did not take.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    private const string BuyButton = "bottomNode/btns/btnOneKeyBuy";
+    private const string Dustbin = "bottomNode/btns/btnTrash";
+    private const string CarPicture = "/gun_Icon";
+
+    /// <summary>Frames a drag spends between press and release: a quick flick of the finger.</summary>
+    private const int DragSteps = 2;
+
+    private readonly HeadlessHost _host;
+    private readonly float _waitStep;
+    private readonly int _maxCarLevel = Excel_Conf.GetConfigIntValue(Excel_Conf.MaxCarLevel);
+
+    /// <param name="waitStep">Seconds a frame lasts while the player has nothing to do.</param>
+    public ScriptedPlayer(HeadlessHost host, float waitStep)
+    {
+        _host = host;
+        _waitStep = waitStep;
+        Overlays = new OverlayCloser(host);
+    }
+
+    public MoveTally Tally { get; } = new();
+
+    public OverlayCloser Overlays { get; }
+
+    private static UIGameMain Main => UIGameMain.Instance ?? throw new InvalidOperationException("the main screen is not up");
+
+    private static MergeCarMgr Board => Main.m_MergeCarMgr;
+
+    /// <summary>The main screen's path from its scene root, with a trailing "/", for the paths of its controls.</summary>
+    public static string ScreenPath => Main.transform!.PathFromRoot() + "/";
+
+    /// <summary>One move, or one frame of waiting when there is nothing to do.</summary>
+    public void Move()
+    {
+        if (Overlays.Uncover(_waitStep)) return;
+        // A merge that ends during a move may raise the level and move the slots, or offer a dearer car: wait for it.
+        if (BoardReading.IsMerging(Board))
+        {
+            Wait();
+            return;
+        }
+        if (BoardReading.FindPair(Board, _maxCarLevel) is var (from, to))
+        {
+            Merge(from, to);
+            return;
+        }
+        if (BoardReading.FindClosedBox(Board) is { } box)
+        {
+            OpenBox(box);
+            return;
+        }
+        if (BoardReading.EmptySlots(Board) > 0)
+        {
+            if (CanAffordBestBuy()) Buy();
+            else WaitForGold();
+            return;
+        }
+        if (BoardReading.LowestCar(Board) is { } lowest)
+        {
+            Sell(lowest);
+            return;
+        }
+        Wait();
+    }
+
+    private static bool CanAffordBestBuy() => Global.gPlayerData.nOwnMoney >= PowerUpMgr.GetDiscountedPrice(Main.CurGunId);
+
+    private void Merge(CarItem from, CarItem to)
+    {
+        var level = to.GunId;
+        _host.Drag(PictureOf(from), to.transform.PathFromRoot(), DragSteps);
+        // Judged by the target (it shows the next level from the drop on): a free drop may land on the freed slot at once.
+        if (to.GunId == level + 1) Tally.Merges++;
+        else Missed($"merge of slot {from.index} onto slot {to.index} (level {level})");
+    }
+
+    private void OpenBox(CarItem box)
+    {
+        _host.Tap(box.transform.PathFromRoot());
+        if (box.m_CarBoxIsOpen) Tally.BoxesOpened++;
+        else Missed($"tap on the box of slot {box.index}");
+    }
+
+    private void Buy()
+    {
+        var level = Main.CurGunId;
+        var bought = Global.gPlayerData.buyCarsNum.Sum();
+        _host.Tap(ScreenPath + BuyButton);
+        // The free purchase after a hundred paid ones is counted once its video is watched.
+        if (Global.gPlayerData.buyCarsNum.Sum() > bought || Overlays.IsAdUp) Tally.Purchases++;
+        else Missed($"buy of level {level}");
+    }
+
+    private void Sell(CarItem car)
+    {
+        _host.Drag(PictureOf(car), ScreenPath + Dustbin, DragSteps);
+        // A free drop may land on the freed slot at once, as a closed box.
+        if (!car.ishaveGuns || car.m_CurCacheCarData is not null) Tally.Sales++;
+        else Missed($"sale of slot {car.index} (level {car.GunId})");
+    }
+
+    private void Wait() => _host.Step(_waitStep);
+
+    private void WaitForGold()
+    {
+        Wait();
+        Tally.SecondsWaitingForGold += _waitStep;
+    }
+
+    private void Missed(string move) => Tally.MissedMoves.Add($"{Clock.Now:HH:mm:ss.f} {move}");
+
+    private static string PictureOf(CarItem slot) => slot.transform.PathFromRoot() + CarPicture;
+}
