@@ -19,9 +19,13 @@ public static class SdkPlatforms
     /// <summary>The two attribution SDKs on their event log.</summary>
     public static AttributionPlatform Attribution => _attribution ??= AttributionPlatform.Start();
 
-    /// <summary>Replaces the SDKs (null: start from the settings files again when next asked for); the new tracking SDK is not set up yet.</summary>
+    /// <summary>
+    /// Replaces the SDKs (null: start from the settings files again when next asked for); the new
+    /// tracking SDK is not set up yet. The attribution SDKs replaced write out their last events first.
+    /// </summary>
     internal static void Use(AdPlatform? ads, AttributionPlatform? attribution)
     {
+        if (_attribution is not null && _attribution != attribution) _attribution.Dispose();
         _ads = ads;
         _attribution = attribution;
         ThirdPartTracking.trackingInitialized = false;

@@ -17,8 +17,8 @@ namespace Game.Tests.Ads;
 /// </summary>
 public sealed class AdsRig : IDisposable
 {
-    public const float Latency = 1f;
-    public const float AdLength = 5f;
+    public const float Latency = ReliableAds.Latency;
+    public const float AdLength = ReliableAds.AdLength;
     public const float Frame = 1f / 60f;
     private const string TipPath = "UIRoot/PopupRoot/UITips";
 
@@ -41,17 +41,7 @@ public sealed class AdsRig : IDisposable
         AdsManager.instance = null;
         ThirdPartAds.g_Instance = null;
 
-        Settings = AdSettings.CreateDefaults(new Random(seed));
-        foreach (var behaviour in AllBehaviours(Settings))
-        {
-            behaviour.FillRate = 1;
-            behaviour.LoadFailureChance = 0;
-            behaviour.DisplayFailureChance = 0;
-            behaviour.LoadLatencySeconds = Latency;
-            behaviour.AdLengthSeconds = AdLength;
-        }
-        Settings.Mediation.InitLatencySeconds = 0;
-        Settings.Second.InitLatencySeconds = 0;
+        Settings = ReliableAds.Settings(seed);
         script?.Invoke(Settings);
         Ads = new AdPlatform(Settings, new Random(seed));
         Ads.AttachTo(_test.World);
@@ -90,11 +80,6 @@ public sealed class AdsRig : IDisposable
         Settings.Second.BannerUnitId, AttributionSettings.DevKey, AttributionSettings.ApiKey,
     ];
 
-    public static IEnumerable<AdBehaviour> AllBehaviours(AdSettings s) =>
-    [
-        s.Mediation.Rewarded, s.Mediation.Interstitial, s.Mediation.Banner, s.Mediation.MediumRectangle,
-        s.Mediation.AppOpen, s.Second.Rewarded, s.Second.Interstitial, s.Second.Banner,
-    ];
 
     public void Step(float dt) => Host.Step(dt);
 

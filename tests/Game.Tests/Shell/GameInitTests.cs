@@ -120,7 +120,7 @@ public sealed class GameInitTests : IDisposable
         PageMgr.ShowPage(GameInit.MainScreenPage, new MainScreenStandIn());
         _record.Money5Time = 600f;
         _record.SpinFreeTime = 600f;
-        _game.Host.RunFor(1f);
+        _game.Host.RunFor(10f); // the ad networks start, load and put up the banner first
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         _game.Host.RunFrames(120);

@@ -76,6 +76,7 @@ public sealed class PoolTests : IDisposable
     public void Spawning_and_recycling_with_a_delay_every_frame_allocates_nothing_once_warm()
     {
         var pool = PoolHelper.Inst;
+        _game.Host.RunFor(10f); // the ad networks start, load and put up the banner first
         SpawnAndRecycleEachFrame(pool, 60);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,9 +1,12 @@
+using System.Text.Json;
 using Engine;
 using Engine.Hosting;
 using Game.Ads;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Platform.Ads;
+using TestSupport;
 using Tools;
 
 namespace Game.Tests.Shell;
@@ -22,6 +25,9 @@ public sealed class ShellRig : IDisposable
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-shell-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        // Ads that always fill and never fail, started afresh on this rig's world: a test's
+        // warnings are then its own, not a random load failure or an earlier test's ad network.
+        File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(ReliableAds.Settings(seed: 1)));
         ResetGameState();
         Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
         LoadingScene.Register(Host.World.Scenes);
@@ -114,6 +120,7 @@ public sealed class ShellRig : IDisposable
         TemplatePool.Inst.Clear();
         AdsManager.instance = null;
         AdsManager._totalAdsCount = 0;
+        SdkPlatforms.Use(null, null);
         Global.gPlayerData = null!;
     }
 

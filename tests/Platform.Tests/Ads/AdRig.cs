@@ -1,4 +1,5 @@
 using Platform.Ads;
+using TestSupport;
 using Platform.Tests.TestSupport;
 
 namespace Platform.Tests.Ads;
@@ -9,24 +10,14 @@ namespace Platform.Tests.Ads;
 /// </summary>
 public sealed class AdRig : IDisposable
 {
-    public const float Latency = 1f;
-    public const float AdLength = 5f;
+    public const float Latency = ReliableAds.Latency;
+    public const float AdLength = ReliableAds.AdLength;
 
     private readonly HeadlessRig _rig = new();
 
     public AdRig(Action<AdSettings>? script = null, int seed = 7)
     {
-        Settings = AdSettings.CreateDefaults(new Random(seed));
-        foreach (var behaviour in AllBehaviours(Settings))
-        {
-            behaviour.FillRate = 1;
-            behaviour.LoadFailureChance = 0;
-            behaviour.DisplayFailureChance = 0;
-            behaviour.LoadLatencySeconds = Latency;
-            behaviour.AdLengthSeconds = AdLength;
-        }
-        Settings.Mediation.InitLatencySeconds = 0;
-        Settings.Second.InitLatencySeconds = 0;
+        Settings = ReliableAds.Settings(seed);
         script?.Invoke(Settings);
         Platform = new AdPlatform(Settings, new Random(seed));
         Platform.AttachTo(_rig.Host.World);
@@ -49,11 +40,6 @@ public sealed class AdRig : IDisposable
         Settings.Second.BannerUnitId,
     ];
 
-    public static IEnumerable<AdBehaviour> AllBehaviours(AdSettings s) =>
-    [
-        s.Mediation.Rewarded, s.Mediation.Interstitial, s.Mediation.Banner, s.Mediation.MediumRectangle,
-        s.Mediation.AppOpen, s.Second.Rewarded, s.Second.Interstitial, s.Second.Banner,
-    ];
 
     public void Run(float seconds) => _rig.Host.RunFor(seconds);
 

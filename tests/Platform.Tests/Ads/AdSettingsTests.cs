@@ -2,6 +2,7 @@ using System.Text.Json;
 using Platform.Ads;
 using Platform.Settings;
 using Platform.Tests.TestSupport;
+using TestSupport;
 
 namespace Platform.Tests.Ads;
 
@@ -26,7 +27,7 @@ public sealed class AdSettingsTests
         Assert.Equal(units.Length, units.Distinct().Count());
         Assert.All(units, id => Assert.True(KeyText.IsWellFormed(id, 16, KeyText.HexDigits)));
         Assert.Equal(JsonSerializer.Serialize(first), JsonSerializer.Serialize(again));
-        Assert.All(AdRig.AllBehaviours(first), b =>
+        Assert.All(ReliableAds.AllBehaviours(first), b =>
         {
             Assert.InRange(b.FillRate, 0.5, 1);
             Assert.InRange(b.LoadFailureChance, 0, 0.2);
