@@ -1,6 +1,7 @@
 using Engine;
 using Platform.Ads;
 using Platform.Tests.TestSupport;
+using TestSupport;
 
 namespace Platform.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using Platform.Attribution;
 using Platform.Tests.TestSupport;
+using TestSupport;
 
 namespace Platform.Tests.Attribution;
 

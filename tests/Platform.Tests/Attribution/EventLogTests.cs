@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Hosting;
 using Platform.Attribution;
 using Platform.Tests.TestSupport;
+using TestSupport;
 
 namespace Platform.Tests.Attribution;
 

@@ -1,30 +1,29 @@
 using Engine;
 using Engine.Hosting;
+using TestSupport;
 
 namespace Platform.Tests.TestSupport;
 
-/// <summary>A headless host on a fresh temporary data folder, removed afterwards; network reachable unless a test says not.</summary>
+/// <summary>The shared temporary-folder host, quiet, with the network reachable unless a test says not.</summary>
 public sealed class HeadlessRig : IDisposable
 {
+    private readonly TestHost _test = new();
+
     public HeadlessRig()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "motormerge-platform-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new HostOptions { DataFolder = Folder });
         Log.EchoToConsole = false;
         AppInfo.ReachabilityOverride = true;
     }
 
-    public string Folder { get; }
+    public string Folder => _test.DataFolder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _test.Host;
 
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
     public void Dispose()
     {
         AppInfo.ReachabilityOverride = null;
-        Host.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        _test.Dispose();
     }
 }

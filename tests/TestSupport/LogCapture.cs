@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Platform.Tests.TestSupport;
+namespace TestSupport;
 
 /// <summary>Collects every log line written while it is alive.</summary>
 public sealed class LogCapture : IDisposable
