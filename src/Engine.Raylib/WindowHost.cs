@@ -220,5 +220,5 @@ public sealed class WindowHost : IDisposable
     }
 
     private static string NewScreenshotPath() =>
-        Path.Combine(AppPaths.PersistentDataPath, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Path.Combine(AppPaths.PersistentDataPath, $"screenshot-{Clock.Now:yyyyMMdd-HHmmss-fff}.png");
 }
