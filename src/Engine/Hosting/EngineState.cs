@@ -6,7 +6,8 @@ internal static class EngineState
     public static void Reset(HostOptions options)
     {
         if (options.DataFolder is not null) AppPaths.PersistentDataPath = options.DataFolder;
-        if (options.ResourceRoot is not null) AppPaths.ResourceRoot = options.ResourceRoot;
+        // A host that names no resource folder gets the shipped one, never an earlier host's.
+        AppPaths.ResourceRoot = options.ResourceRoot ?? AppPaths.DefaultResourceRoot();
         GameTime.Reset();
         Input.Reset();
         Resources.ClearCaches();

@@ -20,9 +20,11 @@ public static class AppPaths
     /// <summary>The packed resources: a folder "Resources" beside the binary unless set.</summary>
     public static string ResourceRoot
     {
-        get => _resourceRoot ??= Path.Combine(AppContext.BaseDirectory, "Resources");
+        get => _resourceRoot ??= DefaultResourceRoot();
         set => _resourceRoot = value;
     }
+
+    public static string DefaultResourceRoot() => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public static string DefaultDataFolder()
     {

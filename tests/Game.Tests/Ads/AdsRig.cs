@@ -31,8 +31,6 @@ public sealed class AdsRig : IDisposable
         Log.EchoToConsole = false;
         Log.LineWritten += Collect;
         AppInfo.ReachabilityOverride = true;
-        // Other tests point the engine at resource folders of their own; the tables and tips need the shipped ones.
-        AppPaths.ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
         TableReader.ClearAllResource();
         TableMgr.ResetInstance();
         EventManager.ClearEventMgr();

@@ -13,7 +13,7 @@ public sealed class ResourceFilesTests : IDisposable
 
     public void Dispose()
     {
-        AppPaths.ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+        AppPaths.ResourceRoot = AppPaths.DefaultResourceRoot();
         Resources.ClearCaches();
     }
 

@@ -39,7 +39,7 @@ public sealed class TableHost : IDisposable
     public List<(LogLevel Level, string Line)> LogLines { get; } = new();
 
     /// <summary>A host reading the game's own resources (the shipped tables).</summary>
-    public static TableHost OnShippedResources() => new(Path.Combine(AppContext.BaseDirectory, "Resources"));
+    public static TableHost OnShippedResources() => new(AppPaths.DefaultResourceRoot());
 
     /// <summary>Writes the resource "Data/" + <paramref name="name"/>; rows are joined with LF, cells with tabs.</summary>
     public void WriteTable(string name, params string[] lines) =>

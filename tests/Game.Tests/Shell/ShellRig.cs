@@ -36,7 +36,7 @@ public sealed class ShellRig : IDisposable
         Log.LineWritten += Collect;
     }
 
-    public static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string ShippedResources => AppPaths.DefaultResourceRoot();
 
     public HeadlessHost Host { get; }
 
@@ -106,8 +106,6 @@ public sealed class ShellRig : IDisposable
         Log.LineWritten -= Collect;
         Host.Dispose();
         ResetGameState();
-        // Hosts that name no resource folder keep the last one: leave them the shipped resources.
-        AppPaths.ResourceRoot = ShippedResources;
         if (_ownsDataFolder) DeleteWhenFree(DataFolder);
     }
 

@@ -19,8 +19,6 @@ public sealed class PageRig : IDisposable
 
     public PageRig()
     {
-        // Other tests point the engine at resource folders of their own; pages need the shipped ones.
-        AppPaths.ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
         Test = new TestHost();
         Log = new LogLines();
         PageMgr.ClearNodes();
