@@ -64,7 +64,7 @@ public partial class AdsManager : Component
 
     protected override void Awake()
     {
-        if (IsLive(instance) && instance != this)
+        if (instance.IsAliveInCurrentWorld() && instance != this)
         {
             // A later pass through the loading scene: the first manager keeps running.
             SceneObject.Destroy(GameObject);
@@ -145,9 +145,6 @@ public partial class AdsManager : Component
         Debugger.LogWarning("stored " + InstallDateKey + " \"" + text + "\" is not a date; counting from now");
         return Clock.Now;
     }
-
-    private static bool IsLive(AdsManager? manager) =>
-        manager is { IsDestroyed: false, GameObject.IsDestroyed: false } && manager.GameObject.World == World.Current;
 
     /// <summary>Starts the ad and attribution SDKs once the player record exists.</summary>
     partial void InitSDK();

@@ -19,7 +19,7 @@ public sealed class PoolHelper : Component
     {
         get
         {
-            if (_inst is not { IsDestroyed: false } || _inst.GameObject.World != World.Current) _inst = HostObject().AddComponent<PoolHelper>();
+            if (!_inst.IsAliveInCurrentWorld()) _inst = HostObject().AddComponent<PoolHelper>();
             return _inst;
         }
     }

@@ -41,7 +41,7 @@ public sealed class SFXManager : Component
     protected override void OnEnable()
     {
         // The first player of the scene stays; any other removes itself (also when both load together).
-        if (IsLive(instance) && instance != this)
+        if (instance.IsAliveInCurrentWorld() && instance != this)
         {
             SceneObject.Destroy(GameObject);
             return;
@@ -54,7 +54,4 @@ public sealed class SFXManager : Component
     {
         if (instance == this) instance = null;
     }
-
-    private static bool IsLive(SFXManager? player) =>
-        player is { IsDestroyed: false, GameObject.IsDestroyed: false } && player.GameObject.World == World.Current;
 }

@@ -14,7 +14,7 @@ public sealed class SceneMgr : Component
     {
         get
         {
-            if (!IsLive(_inst)) _inst = HostObject().AddComponent<SceneMgr>();
+            if (!_inst.IsAliveInCurrentWorld()) _inst = HostObject().AddComponent<SceneMgr>();
             return _inst!;
         }
     }
@@ -53,7 +53,4 @@ public sealed class SceneMgr : Component
         SceneObject.DontDestroyOnLoad(own);
         return own;
     }
-
-    private static bool IsLive(SceneMgr? loader) =>
-        loader is { IsDestroyed: false, GameObject.IsDestroyed: false } && loader.GameObject.World == World.Current;
 }

@@ -94,7 +94,7 @@ public sealed class SoundMgr
     /// <summary>Starts the music from its beginning, if music is on.</summary>
     public void PlayBGMusic(AudioType eType)
     {
-        if (!Switch(static r => r.IsMusicOn) || !IsLive(m_BGMusic)) return;
+        if (!Switch(static r => r.IsMusicOn) || !m_BGMusic.IsAlive()) return;
         m_BGMusic!.Stop();
         if (!m_SoundDict.TryGetValue(eType, out var clip) || clip is null) return;
         m_BGMusic.Clip = clip;
@@ -103,13 +103,13 @@ public sealed class SoundMgr
 
     public void StopBGMusic()
     {
-        if (IsLive(m_BGMusic)) m_BGMusic!.Stop();
+        if (m_BGMusic.IsAlive()) m_BGMusic!.Stop();
     }
 
     /// <summary>Plays the music again when it is on and has stopped.</summary>
     public void ResumePlayBGMusic()
     {
-        if (Switch(static r => r.IsMusicOn) && IsLive(m_BGMusic) && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
+        if (Switch(static r => r.IsMusicOn) && m_BGMusic.IsAlive() && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
     }
 
     /// <summary>Stops the first effect source playing the clip of <paramref name="eType"/>.</summary>
@@ -119,7 +119,7 @@ public sealed class SoundMgr
         for (var i = 0; i < SourceList.Count; i++)
         {
             var source = SourceList[i];
-            if (!IsLive(source) || !source.IsPlaying || source.Clip != clip) continue;
+            if (!source.IsAlive() || !source.IsPlaying || source.Clip != clip) continue;
             source.Stop();
             return;
         }
@@ -130,7 +130,7 @@ public sealed class SoundMgr
     {
         for (var i = 0; i < SourceList.Count; i++)
         {
-            if (IsLive(SourceList[i])) SourceList[i].Stop();
+            if (SourceList[i].IsAlive()) SourceList[i].Stop();
         }
     }
 
@@ -139,9 +139,9 @@ public sealed class SoundMgr
     {
         for (var i = 0; i < SourceList.Count; i++)
         {
-            if (IsLive(SourceList[i])) SourceList[i].Volume = vol;
+            if (SourceList[i].IsAlive()) SourceList[i].Volume = vol;
         }
-        if (IsLive(m_BGMusic)) m_BGMusic!.Volume = vol;
+        if (m_BGMusic.IsAlive()) m_BGMusic!.Volume = vol;
     }
 
     /// <summary>The first idle effect source; a new one when every source is busy. Null outside the main scene.</summary>
@@ -161,5 +161,4 @@ public sealed class SoundMgr
     // Before the player record exists there is no switch to honour, so nothing plays.
     private static bool Switch(Func<PlayerData, bool> read) => Global.gPlayerData is { } record && read(record);
 
-    private static bool IsLive(AudioSource? source) => source is { IsDestroyed: false };
 }

@@ -23,7 +23,7 @@ public sealed class TimerMgr : Component
     {
         get
         {
-            if (!IsLive(_instance)) _instance = FindInScene();
+            if (!_instance.IsAliveInCurrentWorld()) _instance = FindInScene();
             return _instance;
         }
     }
@@ -108,7 +108,7 @@ public sealed class TimerMgr : Component
 
     protected override void Awake()
     {
-        if (IsLive(_instance) && _instance != this)
+        if (_instance.IsAliveInCurrentWorld() && _instance != this)
         {
             Destroy(this);
             return;
@@ -226,9 +226,6 @@ public sealed class TimerMgr : Component
     }
 
     private static bool HasPrefix(Timer timer, string prefix) => timer.m_Name.StartsWith(prefix, StringComparison.Ordinal);
-
-    private static bool IsLive(TimerMgr? manager) =>
-        manager is { IsDestroyed: false } && manager.GameObject.World == World.Current;
 
     private static TimerMgr? FindInScene()
     {

@@ -17,8 +17,8 @@ public static class LongRoutines
 
     private static Component GetHost()
     {
-        if (AdsManager.instance is { IsDestroyed: false } ads && ads.GameObject.World == World.Current && ads.IsActiveAndEnabled) return ads;
-        if (_host is { IsDestroyed: false } h && !h.GameObject.IsDestroyed && h.GameObject.World == World.Current) return h;
+        if (AdsManager.instance is { IsActiveAndEnabled: true } ads && ads.IsAliveInCurrentWorld()) return ads;
+        if (_host.IsAliveInCurrentWorld()) return _host;
         var go = new SceneObject("[LongRoutines]");
         SceneObject.DontDestroyOnLoad(go);
         _host = go.AddComponent<Host>();

@@ -45,7 +45,7 @@ public sealed class UIRoot : Component
 
     /// <summary>Whether a live root exists, without building one.</summary>
     public static bool HasInstance =>
-        m_Instance is { IsDestroyed: false } r && !r.GameObject.IsDestroyed && r.GameObject.World == World.Current;
+        m_Instance.IsAliveInCurrentWorld();
 
     /// <summary>Shows or hides the event-input object and the other layers, once the tutorial's first steps are done.</summary>
     public void EnableEventSystem(bool enable)

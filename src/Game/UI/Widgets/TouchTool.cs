@@ -27,10 +27,10 @@ public sealed class TouchTool : Component
     /// <summary>The touch tool, added to the game-start object when there is none.</summary>
     public static TouchTool GetInstance()
     {
-        if (IsLive(m_Instance)) return m_Instance!;
+        if (m_Instance.IsAliveInCurrentWorld()) return m_Instance!;
         var init = GameInit.g_Init;
         // Before the main scene is up (and in tests without it) the tool gets an object of its own.
-        var host = init is { IsDestroyed: false } && init.GameObject.World == World.Current ? init.GameObject : new SceneObject(nameof(TouchTool));
+        var host = init.IsAliveInCurrentWorld() ? init.GameObject : new SceneObject(nameof(TouchTool));
         m_Instance = ExtendTool.AddMissingComponent<TouchTool>(host);
         return m_Instance;
     }
@@ -56,7 +56,7 @@ public sealed class TouchTool : Component
 
     protected override void Awake()
     {
-        if (!IsLive(m_Instance)) m_Instance = this;
+        if (!m_Instance.IsAliveInCurrentWorld()) m_Instance = this;
     }
 
     protected override void OnDestroy()
@@ -80,7 +80,4 @@ public sealed class TouchTool : Component
             ClearRecordClick();
         }
     }
-
-    /// <summary>Alive and in the world being run (a finished world's tool is gone with it).</summary>
-    private static bool IsLive(TouchTool? tool) => tool is { IsDestroyed: false } && tool.GameObject.World == World.Current;
 }
