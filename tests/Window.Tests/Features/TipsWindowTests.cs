@@ -24,12 +24,12 @@ public sealed class TipsWindowTests
         // The slide takes 0.3 s.
         RunFrames(window, 24);
         var picture = window.Capture(frames: 1);
-        Keep(window, "tip.png");
+        Screenshots.Keep(window, "tip.png");
 
         var pill = ((RectTransform)tip.m_BgGameTrans!).WorldRect();
         Assert.Equal(200f, tip.m_BgGameTrans.LocalPosition.Y);
         Assert.True(Brightness(picture.At(new Vector2(pill.X + 20, pill.Center.Y))) < 0.35f, "the pill is dark");
-        Assert.True(Share(picture, tip.m_ContentText!.RectTransform!.WorldRect(), c => Brightness(c) > 0.9f) > 0.03f, "white letters");
+        Assert.True(picture.Share(tip.m_ContentText!.RectTransform!.WorldRect(), c => Brightness(c) > 0.9f) > 0.03f, "white letters");
 
         RunFrames(window, 70);
         Assert.False(tip.isActive());
@@ -46,13 +46,13 @@ public sealed class TipsWindowTests
         var hint = (UIScreenHint)PageMgr.allPages![nameof(UIScreenHint)];
         RunFrames(window, 30);
         var picture = window.Capture(frames: 1);
-        Keep(window, "screen-hint.png");
+        Screenshots.Keep(window, "screen-hint.png");
 
         Assert.Equal("You won an hour of income!", hint.m_DescText!.Value);
         var card = ((RectTransform)hint.transform!.Find("Card")!).WorldRect();
         Assert.True(Brightness(picture.At(new Vector2(card.Center.X, card.Y + 24))) > 0.8f, "the card is light");
-        Assert.True(Share(picture, hint.m_DescText.RectTransform!.WorldRect(), c => Brightness(c) < 0.35f) > 0.03f, "dark letters");
-        Assert.True(Share(picture, hint.m_Icon!.RectTransform!.WorldRect(), c => c.R > c.B + 0.2f) > 0.2f, "the warm gold bag");
+        Assert.True(picture.Share(hint.m_DescText.RectTransform!.WorldRect(), c => Brightness(c) < 0.35f) > 0.03f, "dark letters");
+        Assert.True(picture.Share(hint.m_Icon!.RectTransform!.WorldRect(), c => c.R > c.B + 0.2f) > 0.2f, "the warm gold bag");
     }
 
     private static void Setup(TestWindow window)
@@ -76,29 +76,5 @@ public sealed class TipsWindowTests
     private static void RunFrames(TestWindow window, int frames)
     {
         for (var i = 0; i < frames; i++) window.Host.RunFrame();
-    }
-
-    /// <summary>Set MM_SCREENSHOTS to a folder to keep the pictures for a look.</summary>
-    private static void Keep(TestWindow window, string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("MM_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, name), overwrite: true);
-    }
-
-    /// <summary>The share of the rectangle's pixels that pass <paramref name="test"/>.</summary>
-    private static float Share(Engine.Raylib.Picture picture, UiRect rect, Func<Engine.Color, bool> test)
-    {
-        int hits = 0, all = 0;
-        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2)
-        {
-            for (var x = rect.X; x < rect.X + rect.Width; x += 2)
-            {
-                all++;
-                if (test(picture.At(new Vector2(x, y)))) hits++;
-            }
-        }
-        return all == 0 ? 0f : hits / (float)all;
     }
 }

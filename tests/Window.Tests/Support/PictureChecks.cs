@@ -52,4 +52,19 @@ public static class PictureChecks
     }
 
     public static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    /// <summary>The share of a UI rectangle's pixels (every second one) that pass <paramref name="test"/>.</summary>
+    public static float Share(this Picture picture, UiRect rect, Func<Color, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x += 2)
+            {
+                all++;
+                if (test(picture.At(new Vector2(x, y)))) hits++;
+            }
+        }
+        return all == 0 ? 0f : hits / (float)all;
+    }
 }

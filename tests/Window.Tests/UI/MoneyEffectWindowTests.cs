@@ -23,7 +23,7 @@ public sealed class MoneyEffectWindowTests
         var bar = ((ShowcasePage)PageMgr.allPages![nameof(ShowcasePage)]).GetCurrency()!;
         RunUntil(window, () => bar.Transform.Parent!.Find("Content")!.LocalScale == Vector3.One, 120);
         var page = window.Capture(frames: 2);
-        Save(window, "currency-bar.png");
+        Screenshots.Keep(window, "currency-bar.png");
 
         AssertNotBlank(page);
         var goldLabel = bar.MoneyText!.RectTransform!.WorldRect().Center;
@@ -37,7 +37,7 @@ public sealed class MoneyEffectWindowTests
         var effect = (UIMoneyEffect)PageMgr.allPages![nameof(UIMoneyEffect)];
         RunUntil(window, () => effect.playIndex >= 6, 400);
         var burst = window.Capture(frames: 1);
-        Save(window, "flying-money.png");
+        Screenshots.Keep(window, "flying-money.png");
 
         AssertNotBlank(burst);
         var inFlight = effect.m_MoneyEffectChildList[effect.playIndex - 1].Trans.WorldRect();
@@ -74,30 +74,10 @@ public sealed class MoneyEffectWindowTests
         Assert.True(done(), "the window did not get there in time");
     }
 
-    private static void Save(TestWindow window, string name)
-    {
-        // Set MM_SCREENSHOTS to a folder to keep the pictures for a look.
-        var folder = Environment.GetEnvironmentVariable("MM_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, name), overwrite: true);
-    }
 
     /// <summary>The share of the rectangle's pixels that are coin gold.</summary>
-    private static float GoldPixels(Picture picture, UiRect rect)
-    {
-        int gold = 0, all = 0;
-        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2)
-        {
-            for (var x = rect.X; x < rect.X + rect.Width; x += 2)
-            {
-                var c = picture.At(new Vector2(x, y));
-                all++;
-                if (c.R > 0.75f && c.G > 0.5f && c.G < 0.85f && c.B < 0.35f) gold++;
-            }
-        }
-        return all == 0 ? 0f : gold / (float)all;
-    }
+    private static float GoldPixels(Picture picture, UiRect rect) =>
+        picture.Share(rect, static c => c.R > 0.75f && c.G > 0.5f && c.G < 0.85f && c.B < 0.35f);
 
     private static void AssertNotBlank(Picture picture)
     {
