@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 using Tools;
@@ -97,6 +98,7 @@ public partial class AdsManager : Component
         gPlayerData = PlayerDataLoader.Load();
         Global.Init(gPlayerData);
         gPlayerData.InitData();
+        GuideMgr.Inst.InitGuide(gPlayerData.iGuideId);
     }
 
     private void OnConfigLoaded()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 using Tools;
@@ -225,11 +226,14 @@ public sealed class MergeCarMgr
         return null;
     }
 
-    /// <summary>End of every drop; state 1 means two cars merged.</summary>
+    /// <summary>End of every drop; state 1 means two cars merged, which moves the tutorial's merge step on.</summary>
     public void onDragEndCallBack(int state)
     {
         if (state != 1) return;
         EventManager.Trigger(EventEnum.RefreshEarnings);
+        if (GuideMgr.Fourth is not { } mergeStep) return;
+        if (IsHaveSameGunIdItem() is { } pair) mergeStep(pair);
+        else GuideMgr.EndThridGuide?.Invoke();
     }
 
     /// <summary>Ends any drag in progress, as when the game comes back from the background.</summary>

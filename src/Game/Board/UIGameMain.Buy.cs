@@ -3,6 +3,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
+using Game.Features.Guide;
+using Game.Features.Tips;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Board;
@@ -28,6 +31,8 @@ public sealed partial class UIGameMain
     private Image _oneKeyCostIcon = null!;
     private Image _oneKeyFreeVideoIcon = null!;
     private Action<CarItem?>? _onBought;
+    private Action<bool>? _onFreeVideoWatched;
+    private Action<CarItem?>? _onFreeVideoBought;
 
     /// <summary>The car level the buy button offers.</summary>
     public int CurGunId => _curGunId;
@@ -40,11 +45,19 @@ public sealed partial class UIGameMain
         _oneKeyBuyText.Value = Money(PowerUpMgr.GetDiscountedPrice(level));
     }
 
-    /// <summary>Buys the offered car when the gold covers it; otherwise the counters are redrawn.</summary>
+    /// <summary>
+    /// Buys the offered car when the gold covers it (or for a watched video when the purchase is
+    /// free); otherwise the counters are redrawn.
+    /// </summary>
     public void onBtnOneKeyBuy()
     {
         var price = PowerUpMgr.GetDiscountedPrice(_curGunId);
         SoundMgr.GetInstance().Play2DSound(AudioType.BuyCar);
+        if (IsFreeVideoBuy())
+        {
+            BuyForVideo();
+            return;
+        }
         if (Player.nOwnMoney >= price)
         {
             _onBought ??= OnOneKeyBought;
@@ -54,22 +67,10 @@ public sealed partial class UIGameMain
         RefreshMoneyDiamondText();
     }
 
-    /// <summary>
-    /// The car stands on <paramref name="slot"/> (null: the board was full and nothing happened).
-    /// The purchase after a hundred paid ones costs a video instead of gold.
-    /// </summary>
+    /// <summary>The car stands on <paramref name="slot"/> and is paid for (null: the board was full and nothing happened).</summary>
     private void OnOneKeyBought(CarItem? slot)
     {
         if (slot is null) return;
-        if (IsFreeVideoBuy())
-        {
-            AdsManager.instance?.ShowRewardedAds(() => OneKeyCreateCarItem(slot));
-            _oneKeyCostIcon.GameObject.SetActive(true);
-            _oneKeyFreeVideoIcon.GameObject.SetActive(false);
-            RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar(), true);
-            m_oneKeyBuyCarCount = 0;
-            return;
-        }
         Player.ConsumeMoney(PowerUpMgr.GetDiscountedPrice(_curGunId));
         OneKeyCreateCarItem(slot);
         if (!IsFreeVideoBuy()) return;
@@ -86,8 +87,50 @@ public sealed partial class UIGameMain
         if (m_CreateLastItem is not null) m_CreateLastItem.gunIcon.Transform.LocalScale = Vector3.One;
         Pop(slot);
         PowerUpMgr.CheckNeedShowBuyCarFreeLevelUp(slot);
+        GuideMgr.Fourth?.Invoke(m_MergeCarMgr.IsHaveSameGunIdItem());
         m_CreateLastItem = slot;
         m_oneKeyBuyCarCount += 1;
+    }
+
+    /// <summary>
+    /// The free purchase costs a finished video, and the car comes only after it: a video closed
+    /// early, failed or missing leaves the board, the gold and the count as they were.
+    /// </summary>
+    private void BuyForVideo()
+    {
+        if (m_MergeCarMgr.GetNoHaveCarsLength() == 0) return;
+        if (AppInfo.IsInternetReachable && AdsManager.instance?.isRewardedAdsReady() != true)
+        {
+            TipsMgr.GetInstance().ShowTips("LoadAdsFailed", []);
+            return;
+        }
+        _onFreeVideoWatched ??= OnFreeVideoWatched;
+        ThirdPartMgr.GetInstance().ShowRewardedAd(_onFreeVideoWatched);
+    }
+
+    private void OnFreeVideoWatched(bool earned)
+    {
+        if (!earned) return;
+        _onFreeVideoBought ??= OnFreeVideoBought;
+        EventManager.Trigger(EventEnum.CreateCar, _curGunId, _onFreeVideoBought);
+    }
+
+    /// <summary>The video was watched: the car comes (to the waiting cars when the board filled meanwhile) and the count starts again.</summary>
+    private void OnFreeVideoBought(CarItem? slot)
+    {
+        _oneKeyCostIcon.GameObject.SetActive(true);
+        _oneKeyFreeVideoIcon.GameObject.SetActive(false);
+        m_oneKeyBuyCarCount = 0;
+        if (slot is not null)
+        {
+            OneKeyCreateCarItem(slot);
+            return;
+        }
+        var waiting = new CacheCarData();
+        waiting.Init(_curGunId, CarBoxType.Type01, false);
+        m_MergeCarMgr.AddCacheCarData(waiting);
+        IsCanRefreshCacheData = true;
+        RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar(), true);
     }
 
     private bool IsFreeVideoBuy() => m_oneKeyBuyCarCount >= FreeVideoBuyCount && Player.iPlayerLv > FreeVideoBuyMinLevel;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 using Game.UI.Widgets;
@@ -40,13 +41,14 @@ public sealed partial class UIGameMain
     private Action<CarItem?>? _onFreeCarPlaced;
     private CacheCarData? _freeCarRecord;
 
-    /// <summary>One frame of the screen, in this order: income, free drop, waiting cars, dustbin hint.</summary>
+    /// <summary>One frame of the screen, in this order: income, free drop, waiting cars, dustbin hint, the gold counter.</summary>
     public void OnUpdate(float dt)
     {
         UpdateCarEarnings(dt);
         UpdateFreeDropCar(dt);
         UpdateCacheDataCar(dt);
         UpdateJudgeAllCarDifference(dt);
+        RefreshStaleMoneyText();
     }
 
     /// <summary>Waiting cars from the last run are served from the first second on.</summary>
@@ -82,7 +84,28 @@ public sealed partial class UIGameMain
         if (isShowOffLineMoney) Debugger.Log("offline income for {0} s: {1}", seconds, amount);
     }
 
-    public void CloseUIOfflineMoney() => isShowOffLineMoney = false;
+    public void CloseUIOfflineMoney()
+    {
+        isShowOffLineMoney = false;
+        JudgeGuide();
+    }
+
+    /// <summary>Hands the tutorial's step on offer what it points at: the race button, the buy button or the first equal pair.</summary>
+    public void JudgeGuide()
+    {
+        switch (Player.iGuideId)
+        {
+            case GuideEnum.Guide01:
+                if (GuideMgr.First is { } raceStep) raceStep(_btnFight.GameObject);
+                break;
+            case GuideEnum.Guide03:
+                if (GuideMgr.Thrid is { } buyStep) buyStep(_btnOneKeyBuy.GameObject);
+                break;
+            case GuideEnum.Guide04:
+                if (GuideMgr.Fourth is { } mergeStep) mergeStep(m_MergeCarMgr.IsHaveSameGunIdItem());
+                break;
+        }
+    }
 
     /// <summary>The free-bonus wait is over: show the gift for its showing time.</summary>
     public void FreeBonusTime()
@@ -162,10 +185,10 @@ public sealed partial class UIGameMain
         RefreshSpinRedPoint();
     }
 
-    /// <summary>A tap anywhere: the dustbin hint goes and its idle time starts again.</summary>
+    /// <summary>A tap anywhere: the dustbin hint goes and its idle time starts again. A drag's release is left to its drop.</summary>
     public void OnScreenClick()
     {
-        EndTrashGuide();
+        if (!isDragCar) EndTrashGuide();
         m_ScreenDownTime = Clock.Now;
     }
 
@@ -173,6 +196,7 @@ public sealed partial class UIGameMain
     public void EndTrashGuide()
     {
         if (Player.IsCompleteTrashGuide || Player.iGuideId != GuideEnum.Complete) return;
+        GuideMgr.Inst.EndTrashGuide();
         m_CheckTrashGuideTime = Excel_Conf.GetConfigIntValue(Excel_Conf.TrashGuideCheckTime);
     }
 
@@ -233,11 +257,13 @@ public sealed partial class UIGameMain
         if (m_CheckTrashGuideTime > 0f) m_CheckTrashGuideTime = MathF.Max(0f, m_CheckTrashGuideTime - dt);
         if (m_IntervalTime < TrashCheckInterval) return;
         m_IntervalTime = 0f;
-        if (TrashHintSlot() is not { } slot) return;
-        // The tutorial overlay that draws the hint is not in the game yet; the pointed objects are ready for it.
+        if (GuideMgr.TrashGuide is not null || TrashHintSlot() is not { } slot) return;
+        var guide = GuideMgr.Inst;
+        guide.InitTrashGuide();
         TrashObjList.Clear();
         TrashObjList.Add(slot.SlotObject);
         TrashObjList.Add(_btnTrash.GameObject);
+        GuideMgr.TrashGuide?.Invoke(TrashObjList);
     }
 
     /// <summary>One free drop for each "freeCarsTime" away, at most four and at most the empty slots, in one call.</summary>

@@ -6,6 +6,7 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -46,6 +47,8 @@ public sealed partial class UIGameMain : UIPage
 
     private int _curGunId = 1;
     private long lastRefreshMoneyTime;
+    private decimal _shownMoney;
+    private bool _moneyTextStale;
     private Vector3 scale = Vector3.One;
     private readonly Vector3 scale1 = new(1.2f, 1.2f, 1.2f);
     private readonly Vector3 effectPos = new(0f, -51f, 0f);
@@ -67,6 +70,8 @@ public sealed partial class UIGameMain : UIPage
     private Transform img_diamond_res_bg = null!;
     private Transform img_money_res_bg = null!;
     private Image _btnTrash = null!;
+    private Button _btnOneKeyBuy = null!;
+    private Button _btnFight = null!;
     private Text _SpeedUpText = null!;
     private Transform m_leftExpandNode = null!;
     private Text m_LevelText = null!;
@@ -156,6 +161,7 @@ public sealed partial class UIGameMain : UIPage
     public override void Refresh()
     {
         base.Refresh();
+        if (!isShowOffLineMoney) JudgeGuide();
         RefreshShowGoldEffect();
         ChangeLevel();
     }
@@ -165,13 +171,19 @@ public sealed partial class UIGameMain : UIPage
         base.Hide();
         OpenBox();
         TouchTool.GetInstance().SetDelegete(null, null, null);
+        if (GuideMgr.TrashGuide is not null) PageMgr.ClosePage<UIGuide>();
     }
 
     /// <summary>Removes this screen's event handlers before the race clears the whole bus.</summary>
     public void unRegisterEvent() => ListenToEvents(false);
 
     /// <summary>Writes the gold owned at once.</summary>
-    public void InitOwnMoneyText() => _playerMoneyText.Value = Money(Player.nOwnMoney);
+    public void InitOwnMoneyText()
+    {
+        _shownMoney = Player.nOwnMoney;
+        _moneyTextStale = false;
+        _playerMoneyText.Value = Money(_shownMoney);
+    }
 
     /// <summary>Writes both counters at once.</summary>
     public void RefreshMoneyDiamondText()
@@ -182,12 +194,17 @@ public sealed partial class UIGameMain : UIPage
 
     /// <summary>
     /// A gold change: the counter rolls from the old amount and punches, at most once in two
-    /// seconds, because income ticks arrive many times a second.
+    /// seconds, because income ticks arrive many times a second. A change inside the two
+    /// seconds is rolled in when they end (<see cref="RefreshStaleMoneyText"/>).
     /// </summary>
     public void RefreshOwnMoneyText(decimal old, decimal change)
     {
         var now = Clock.Now.Ticks;
-        if (now - lastRefreshMoneyTime < MoneyRefreshTicks) return;
+        if (now - lastRefreshMoneyTime < MoneyRefreshTicks)
+        {
+            _moneyTextStale = true;
+            return;
+        }
         InitOwnMoneyText();
         tweenChangeMoney.Kill();
         _countFrom = old;
@@ -312,11 +329,15 @@ public sealed partial class UIGameMain : UIPage
         tween = Tweens.To(_getScale, _setScale, Vector3.One, seconds).SetEase(Ease.Linear).SetTarget(_btnTrash);
     }
 
-    /// <summary>A car was sold on the dustbin.</summary>
+    /// <summary>A car was sold on the dustbin; sold while the dustbin hint shows, the hint is done for good.</summary>
     public void DestoryCar()
     {
         PlayEffect.PlayGameEffect("drop_item", Vector3.Zero, Vector3.UnitZ, _btnTrash.Transform, EffectSeconds);
         setEarningsText();
+        if (GuideMgr.TrashGuide is null) return;
+        PageMgr.ClosePage<UIGuide>();
+        GuideMgr.TrashGuide = null;
+        Player.IsCompleteTrashGuide = true;
     }
 
     /// <summary>A car level was reached for the first time.</summary>
@@ -362,7 +383,7 @@ public sealed partial class UIGameMain : UIPage
         img_diamond_res_bg = RegistCompent<Transform>("leftTopNode/img_diamond_res_bg")!;
         img_money_res_bg = RegistCompent<Transform>("leftTopNode/img_gold_res_bg")!;
         RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
-        RegistBtnAndClick("bottomNode/btns/btnOneKeyBuy", _ => onBtnOneKeyBuy());
+        _btnOneKeyBuy = RegistBtnAndClick("bottomNode/btns/btnOneKeyBuy", _ => onBtnOneKeyBuy())!;
         _btnDisOneKeyBuyTrans = RegistCompent<Transform>("bottomNode/btns/btnOneKeyBuy/dis")!;
         _btnDisOneKeyBuyTrans.GameObject.SetActive(false);
         _btnTrash = RegistCompent<Image>("bottomNode/btns/btnTrash")!;
@@ -372,7 +393,7 @@ public sealed partial class UIGameMain : UIPage
         _oneKeyBuyText = RegistCompent<Text>("bottomNode/btns/btnOneKeyBuy/content/text_price")!;
         _oneKeyCostIcon = RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_gold_icon")!;
         _oneKeyFreeVideoIcon = RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_video_icon")!;
-        RegistBtnAndClick("centerNode/btnFight", _ => onBtnFight());
+        _btnFight = RegistBtnAndClick("centerNode/btnFight", _ => onBtnFight())!;
         RegistBtnAndClick("centerNode/btnHellMode", _ => OnBtnHellModeClick());
         _earningTextUpAni = RegistCompent<Animator>("bottomNode/ShowLabel/earningslabel")!;
         _earningTrans = _earningTextUpAni.RectTransform!;
@@ -478,6 +499,14 @@ public sealed partial class UIGameMain : UIPage
             var slot = slots[i];
             if (slot.ishaveGuns && !slot.m_CarBoxIsOpen && slot.GunId > 0) slot.OpenBoxCar();
         }
+    }
+
+    /// <summary>Rolls the counter on to the gold owned once the two seconds after the last roll are over.</summary>
+    private void RefreshStaleMoneyText()
+    {
+        if (!_moneyTextStale || Clock.Now.Ticks - lastRefreshMoneyTime < MoneyRefreshTicks) return;
+        var shown = _shownMoney;
+        RefreshOwnMoneyText(shown, Player.nOwnMoney - shown);
     }
 
     private void SetMoneyCount(float t)

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Game.Ads;
 
 namespace Game.Shell;
 
@@ -14,7 +13,7 @@ public sealed class SceneMgr : Component
     {
         get
         {
-            if (!_inst.IsAliveInCurrentWorld()) _inst = HostObject().AddComponent<SceneMgr>();
+            if (!_inst.IsAliveInCurrentWorld()) _inst = LongLivedHost.Get(nameof(SceneMgr)).AddComponent<SceneMgr>();
             return _inst!;
         }
     }
@@ -43,14 +42,5 @@ public sealed class SceneMgr : Component
             yield return null;
         }
         callback?.Invoke();
-    }
-
-    private static SceneObject HostObject()
-    {
-        if (AdsManager.instance is { IsDestroyed: false } ads) return ads.RootObject;
-        // Without an ad manager (a scene started on its own) the loader keeps an object of its own.
-        var own = new SceneObject(nameof(SceneMgr));
-        SceneObject.DontDestroyOnLoad(own);
-        return own;
     }
 }

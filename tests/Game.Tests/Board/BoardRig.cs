@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Ads;
 using Game.Board;
 using Game.Player;
 using Game.Shell;
@@ -19,13 +20,13 @@ public sealed class BoardRig : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-board-" + Guid.NewGuid().ToString("N"));
 
-    public BoardRig(PlayerData? saved = null, Random? random = null)
+    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null)
     {
         Directory.CreateDirectory(_dataFolder);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
         ResetBoardState();
         BoardRandom.Source = random ?? new Random(11);
-        Shell = new ShellRig(dataFolder: _dataFolder);
+        Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
         // The touch recorder of an earlier test's world outlives it (it is only replaced once destroyed).
         SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
         Shell.Launch();
@@ -58,6 +59,12 @@ public sealed class BoardRig : IDisposable
     }
 
     public CarItem Slot(int index) => Board._arrayItem[index];
+
+    /// <summary>The simulated ad network's screen (the full-screen ad showing, if any).</summary>
+    public Platform.Ads.AdScreen AdScreen => SdkPlatforms.AdsOn(Host.World).Screen;
+
+    /// <summary>Taps the middle of a UI object wherever it stands (also lifted above the tutorial's overlay).</summary>
+    public void Tap(SceneObject obj) => Host.TapAt(obj.RectTransform!.WorldRect().Center);
 
     public void Run(float seconds) => Host.RunFor(seconds, Frame);
 

@@ -42,32 +42,66 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void After_a_hundred_paid_buys_the_next_one_is_free_for_a_video()
+    public void After_a_hundred_paid_buys_the_next_one_is_free_and_its_car_comes_after_the_finished_video()
     {
-        var saved = BoardRig.Saved(14, 6);
-        saved.nOwnMoney = 1_000_000m;
-        using var rig = new BoardRig(saved);
-        rig.Main.m_oneKeyBuyCarCount = 99;
-
-        Tap(rig, BuyButton);
-
-        Assert.Equal(100, rig.Main.m_oneKeyBuyCarCount);
-        Assert.Equal("Free", rig.TextOf(BuyButton + "/content/text_price"));
-        Assert.True(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_video_icon")));
-        Assert.False(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_gold_icon")));
+        using var rig = FreeVideoBuyRig();
         var gold = rig.Player.nOwnMoney;
-        rig.HoldIncome();
 
         Tap(rig, BuyButton);
 
-        Assert.Equal(0, rig.Main.m_oneKeyBuyCarCount);
-        Assert.Equal(gold, rig.Player.nOwnMoney);
+        Assert.NotNull(rig.AdScreen.FullScreen);
+        Assert.Equal(1, rig.Board.GetHaveCarsLength());
+        var ad = rig.AdScreen.FullScreen!;
+        Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 10));
+        rig.Run(0.3f);
+        ad.Close();
+
         Assert.Equal(2, rig.Board.GetHaveCarsLength());
+        Assert.Equal(gold, rig.Player.nOwnMoney);
+        Assert.Equal(1, rig.Main.m_oneKeyBuyCarCount);
         Assert.True(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_gold_icon")));
+        Assert.False(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_video_icon")));
     }
 
     [Fact]
-    public void The_gold_counter_rolls_at_most_once_in_two_seconds()
+    public void A_free_buy_whose_video_is_closed_early_places_nothing_and_stays_free()
+    {
+        using var rig = FreeVideoBuyRig();
+        var gold = rig.Player.nOwnMoney;
+
+        Tap(rig, BuyButton);
+        rig.Run(1f);
+        rig.AdScreen.FullScreen!.Close();
+        rig.Run(1f);
+
+        Assert.Equal(1, rig.Board.GetHaveCarsLength());
+        Assert.Equal(gold, rig.Player.nOwnMoney);
+        Assert.Equal(100, rig.Main.m_oneKeyBuyCarCount);
+        Assert.Equal("Free", rig.TextOf(BuyButton + "/content/text_price"));
+    }
+
+    [Fact]
+    public void A_free_buy_without_a_video_ready_places_nothing_and_says_so()
+    {
+        using var rig = FreeVideoBuyRig(s =>
+        {
+            s.Mediation.Rewarded.FillRate = 0;
+            s.Second.Rewarded.FillRate = 0;
+        });
+        var gold = rig.Player.nOwnMoney;
+
+        Tap(rig, BuyButton);
+        rig.Run(0.1f);
+
+        Assert.Null(rig.AdScreen.FullScreen);
+        Assert.Equal(1, rig.Board.GetHaveCarsLength());
+        Assert.Equal(gold, rig.Player.nOwnMoney);
+        Assert.Equal(100, rig.Main.m_oneKeyBuyCarCount);
+        Assert.Equal("No video right now, try again soon", rig.Host.TextOf("UIRoot/PopupRoot/UITips/bg/TitleText"));
+    }
+
+    [Fact]
+    public void The_gold_counter_rolls_at_most_once_in_two_seconds_and_then_settles_on_the_gold_owned()
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 3));
         var start = rig.Player.nOwnMoney;
@@ -80,10 +114,8 @@ public sealed class MainScreenTests
         rig.Run(1.4f);
         Assert.Equal(Money(start + 100m), rig.TextOf(GoldText));
 
-        rig.Run(0.2f);
-        rig.Player.ChangeMoney(1m);
-        rig.Run(0.3f);
-        Assert.Equal(Money(start + 201m), rig.TextOf(GoldText));
+        rig.Run(0.4f);
+        Assert.Equal(Money(start + 200m), rig.TextOf(GoldText));
     }
 
     [Theory]
@@ -134,6 +166,7 @@ public sealed class MainScreenTests
     public void The_dustbin_hint_points_from_the_lowest_car_after_eight_idle_seconds_on_a_full_board_of_different_cars()
     {
         using var rig = new BoardRig(BoardRig.Saved(20, 20, 9, 4, 12, 7, 3, 15, 8, 20, 5, 11, 6, 10));
+        var dustbin = rig.Find("bottomNode/btns/btnTrash").GameObject;
         rig.Main.m_ScreenDownTime = Engine.Clock.Now;
         rig.Run(7.5f);
         Assert.Null(rig.Main.TrashHintSlot());
@@ -141,7 +174,11 @@ public sealed class MainScreenTests
         rig.Run(0.6f);
         Assert.Same(rig.Slot(4), rig.Main.TrashHintSlot());
         rig.Run(2.1f);
-        Assert.Equal([rig.Slot(4).SlotObject, rig.Find("bottomNode/btns/btnTrash").GameObject], rig.Main.TrashObjList);
+        Assert.Equal([rig.Slot(4).SlotObject, dustbin], rig.Main.TrashObjList.Take(2));
+        var overlay = Game.Features.Guide.UIGuide.instance!;
+        Assert.True(overlay.isActive());
+        Assert.Same(overlay.otherPar, rig.Slot(4).transform.Parent);
+        Assert.Same(overlay.otherPar, dustbin.Transform.Parent);
     }
 
     [Fact]
@@ -246,6 +283,24 @@ public sealed class MainScreenTests
     }
 
     private static void Tap(BoardRig rig, string path) => rig.Host.TapAt(rig.Find(path).WorldRect().Center);
+
+    /// <summary>A player past level 12 who has just made the hundredth paid buy: the next one is free.</summary>
+    private static BoardRig FreeVideoBuyRig(Action<Platform.Ads.AdSettings>? ads = null)
+    {
+        var saved = BoardRig.Saved(14, 6);
+        saved.nOwnMoney = 1_000_000m;
+        var rig = new BoardRig(saved, ads: ads);
+        rig.Main.m_oneKeyBuyCarCount = 99;
+        // Long enough for both networks to hold a rewarded video.
+        rig.Run(8f);
+        rig.HoldIncome();
+        Tap(rig, BuyButton);
+        Assert.Equal(100, rig.Main.m_oneKeyBuyCarCount);
+        Assert.Equal("Free", rig.TextOf(BuyButton + "/content/text_price"));
+        Assert.True(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_video_icon")));
+        Assert.False(rig.Host.IsActive(PagePath(rig, BuyButton + "/content/img_gold_icon")));
+        return rig;
+    }
 
 
     private static string PagePath(BoardRig rig, string path) => rig.Find(path).PathFromRoot();

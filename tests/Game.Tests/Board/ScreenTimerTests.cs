@@ -11,8 +11,8 @@ public sealed class ScreenTimerTests
     private const string FreeGift = "leftExpandNode/FreeCars";
 
     [Theory]
-    [InlineData(GuideEnum.Guide05, 6, 0)] // in the tutorial and below the seventh car: no drops
-    [InlineData(GuideEnum.Guide05, 7, 1)]
+    [InlineData(GuideEnum.Guide04, 6, 0)] // in the tutorial and below the seventh car: no drops
+    [InlineData(GuideEnum.Guide04, 7, 1)]
     [InlineData(GuideEnum.Complete, 1, 1)]
     public void A_free_box_drops_every_free_cars_time_once_the_tutorial_or_the_seventh_car_allows(GuideEnum step, int highestCar, int boxes)
     {

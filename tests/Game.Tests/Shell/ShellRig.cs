@@ -20,14 +20,17 @@ public sealed class ShellRig : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public ShellRig(string? resourceRoot = null, string? dataFolder = null)
+    /// <param name="ads">Faults to script on top of the reliable ad settings.</param>
+    public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-shell-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         // Ads that always fill and never fail, started afresh on this rig's world: a test's
         // warnings are then its own, not a random load failure or an earlier test's ad network.
-        File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(ReliableAds.Settings(seed: 1)));
+        var adSettings = ReliableAds.Settings(seed: 1);
+        ads?.Invoke(adSettings);
+        File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(adSettings));
         ResetGameState();
         Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
         LoadingScene.Register(Host.World.Scenes);
