@@ -40,6 +40,13 @@ public sealed class Canvas : Component
     /// <summary>Counts rebuilds, so a graphic can tell whether it was drawn in the latest one.</summary>
     internal int BuildSerial { get; private set; }
 
+    /// <summary>
+    /// Fits every top-level canvas to the window now. Each canvas does so before it is drawn;
+    /// code that reads or moves world positions in a frame where canvases were just made calls
+    /// this first, so the positions it works with are the ones that will be drawn.
+    /// </summary>
+    public static void ForceUpdateCanvases() => World.Current.GetSystem<UiRenderSystem>().FitRootCanvases();
+
     protected override void Awake()
     {
         if (RectTransform is null) Log.Warning($"canvas {Name} has no rectangle (not a UI object): it cannot fit the window");
@@ -75,7 +82,7 @@ public sealed class Canvas : Component
         return null;
     }
 
-    private void FitToScreen()
+    internal void FitToScreen()
     {
         if (RectTransform is not { } rect) return;
         var scaler = GetComponent<CanvasScaler>();

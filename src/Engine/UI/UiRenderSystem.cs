@@ -31,6 +31,14 @@ public sealed class UiRenderSystem : EngineSystem
         }
     }
 
+    internal void FitRootCanvases()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].IsRootCanvas) _canvases[i].FitToScreen();
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

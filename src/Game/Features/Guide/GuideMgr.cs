@@ -61,13 +61,8 @@ public sealed class GuideMgr : Component
         var step = (int)guideId;
         if (step <= 0 || step > (int)GuideEnum.Guide04)
         {
-            First = null;
-            Second = null;
-            Thrid = null;
-            Fourth = null;
-            EndThridGuide = null;
-            SkipAllGuide = null;
-            EndThirdGuide();
+            // Every step emptied and the tutorial complete, as when it is skipped.
+            SkipGuide();
             return;
         }
         First = step == 1 ? Guide01 : null;
@@ -113,10 +108,7 @@ public sealed class GuideMgr : Component
         Thrid = null;
         Player.iGuideId = GuideEnum.Guide04;
         _curData.guideId = GuideEnum.Guide04;
-        if (list is null) return;
-        list.AddRange(CarItemDrag.AllListGame);
-        _curData.otherUIMoveUp = list;
-        PageMgr.ShowPage<UIGuide>(_curData);
+        if (list is not null) ShowWithDragImages(list);
     }
 
     /// <summary>No pair is left to merge: the tutorial is complete.</summary>
@@ -147,10 +139,7 @@ public sealed class GuideMgr : Component
     public void TrashGuideHandler(List<SceneObject>? list)
     {
         _curData.guideId = GuideEnum.Trash;
-        if (list is null) return;
-        list.AddRange(CarItemDrag.AllListGame);
-        _curData.otherUIMoveUp = list;
-        PageMgr.ShowPage<UIGuide>(_curData);
+        if (list is not null) ShowWithDragImages(list);
     }
 
     /// <summary>Ends the dustbin hint; it may be armed again later.</summary>
@@ -176,6 +165,14 @@ public sealed class GuideMgr : Component
     }
 
     private static void CloseOverlay() => PageMgr.ClosePage<UIGuide>();
+
+    /// <summary>Lifts <paramref name="list"/> and the board's drag images too, so a dragged car stays above the darkening.</summary>
+    private void ShowWithDragImages(List<SceneObject> list)
+    {
+        list.AddRange(CarItemDrag.AllListGame);
+        _curData.otherUIMoveUp = list;
+        PageMgr.ShowPage<UIGuide>(_curData);
+    }
 
     private void ShowOverlay(GuideEnum step, SceneObject pointed)
     {

@@ -82,6 +82,8 @@ public sealed class UIGuide : UIPage
         listParent = new List<Transform>();
         curTween.Kill();
         if (data.guideId > GuideEnum.Guide04 && data.guideId != GuideEnum.Trash) return;
+        // The overlay may open in the frame the screen itself was built: lift from where things will be drawn.
+        Canvas.ForceUpdateCanvases();
         fingerImg.LocalPosition = Vector3.Zero;
         fingerImg.LocalEulerAngles = Vector3.Zero;
         LiftObjects(data.otherUIMoveUp);
@@ -158,7 +160,8 @@ public sealed class UIGuide : UIPage
         var start = AnchoredAt(from) - new Vector2(0f, DragFingerDrop);
         fingerImg.AnchoredPosition = start;
         curTween = fingerImg.AnchorMoveTo(target, FingerSeconds).SetEase(Ease.InSine).SetLoops(-1, LoopType.Restart);
-        ShowText(textKey, new Vector2(0f, start.Y - TextGap));
+        // Below the lower of the two, so the line never covers a car it points at.
+        ShowText(textKey, new Vector2(0f, MathF.Min(start.Y, target.Y) - TextGap));
     }
 
     private void PointAtRaceButton(SceneObject button)

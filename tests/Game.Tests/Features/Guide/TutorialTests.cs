@@ -42,9 +42,12 @@ public sealed class TutorialTests
     {
         using var rig = new BoardRig();
         var buy = LiftedBuyButton();
+        var liftedAt = buy.RectTransform!.WorldRect().Center;
 
         rig.Tap(buy);
 
+        // Lifted, it stood exactly where it stands on the screen.
+        Assert.Equal(liftedAt, buy.RectTransform!.WorldRect().Center);
         Assert.Equal(GuideEnum.Guide04, rig.Player.iGuideId);
         Assert.True(rig.Slot(0).ishaveGuns);
         Assert.Equal(1, rig.Board.GetHaveCarsLength());
