@@ -20,7 +20,7 @@ public sealed class BoardWindowTests
     public void A_full_board_a_drag_in_flight_and_a_merge_draw_in_the_window()
     {
         using var window = TestWindow.Open();
-        Launch(window, FullBoard());
+        GameLaunch.ToMainScreen(window, FullBoard());
         var main = UIGameMain.Instance!;
         var board = main.m_MergeCarMgr;
         var full = window.Capture(frames: 2);
@@ -86,22 +86,6 @@ public sealed class BoardWindowTests
         int[] cars = [1, 3, 5, 7, 1, 9, 11, 12, 14, 2, 4, 12];
         cars.CopyTo(record.curItemCarId, 0);
         return record;
-    }
-
-    private static void Launch(TestWindow window, PlayerData saved)
-    {
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
-        AdsManager.instance = null;
-        UIGameMain.Instance = null;
-        StorageTool.SaveClassToLocal(saved).Wait();
-        LoadingScene.Register(window.Host.World.Scenes);
-        MainScene.Register(window.Host.World.Scenes);
-        window.Host.LoadScene(LoadingScene.BuildIndex);
-        for (var i = 0; i < 1200 && UIGameMain.Instance is not { isActived: true }; i++) window.Host.RunFrame();
-        Assert.True(UIGameMain.Instance is { isActived: true }, "the main screen did not open");
-        // The restored cars' clocks and the counters settle.
-        for (var i = 0; i < 30; i++) window.Host.RunFrame();
     }
 
     /// <summary>The mean colour difference of two pictures inside a UI rectangle.</summary>
