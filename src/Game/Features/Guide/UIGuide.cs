@@ -31,6 +31,9 @@ public sealed class UIGuide : UIPage
     /// <summary>Distance between the finger and its hint text.</summary>
     private const float TextGap = 120f;
 
+    /// <summary>The hint line goes no lower than this, clear of the bottom bar.</summary>
+    private const float LowestTextY = -300f;
+
     private const float LaneHintTextY = 287f;
     private const float FingerSeconds = 1f;
 
@@ -160,8 +163,10 @@ public sealed class UIGuide : UIPage
         var start = AnchoredAt(from) - new Vector2(0f, DragFingerDrop);
         fingerImg.AnchoredPosition = start;
         curTween = fingerImg.AnchorMoveTo(target, FingerSeconds).SetEase(Ease.InSine).SetLoops(-1, LoopType.Restart);
-        // Below the lower of the two, so the line never covers a car it points at.
-        ShowText(textKey, new Vector2(0f, MathF.Min(start.Y, target.Y) - TextGap));
+        // Below the lower of the two, so the line never covers what it points at; above the
+        // higher one when that would sink it into the bottom bar.
+        var below = MathF.Min(start.Y, target.Y) - TextGap;
+        ShowText(textKey, new Vector2(0f, below >= LowestTextY ? below : MathF.Max(start.Y, target.Y) + TextGap));
     }
 
     private void PointAtRaceButton(SceneObject button)
