@@ -10,8 +10,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a desktop window: a resizable portrait window whose size is the
-/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), paced at the
+/// Runs the engine in a desktop window: a resizable window whose size is the engine's screen
+/// (the application's reference canvas scaled in by the "expand" rule), paced at the
 /// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
 /// and minimise as the game's focus and pause, closing as quit. Each frame it paints the
 /// world's draw list; F12 saves a screenshot into the data folder.
@@ -167,7 +167,7 @@ public sealed class WindowHost : IDisposable
         var previous = Environment.CurrentDirectory;
         try
         {
-            var folder = options.Host.DataFolder ?? AppPaths.PersistentDataPath;
+            var folder = options.Host.DataFolderOrDefault;
             Directory.CreateDirectory(folder);
             Environment.CurrentDirectory = folder;
         }
@@ -177,7 +177,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            Rl.InitWindow(options.Width, options.Height, options.Title);
+            Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
         }
         finally
         {

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
         EngineState.Reset(_options);
         Clock.Set(_options.StartClock);
         AppInfo.LaunchBrowser = false;
-        Screen.SetSize(_options.ScreenWidth, _options.ScreenHeight);
+        Screen.SetSize(_options.ScreenWidth ?? _options.App.ReferenceWidth, _options.ScreenHeight ?? _options.App.ReferenceHeight);
         World = new World();
         Loop = new EngineLoop(World);
     }

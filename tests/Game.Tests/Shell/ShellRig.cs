@@ -29,9 +29,8 @@ public sealed class ShellRig : IDisposable
         // warnings are then its own, not a random load failure or an earlier test's ad network.
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(ReliableAds.Settings(seed: 1)));
         ResetGameState();
-        Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
-        LoadingScene.Register(Host.World.Scenes);
-        MainScene.Register(Host.World.Scenes);
+        Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
+        GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
         Log.LineWritten += Collect;
     }
@@ -55,7 +54,7 @@ public sealed class ShellRig : IDisposable
     public string SavePath => Path.Combine(DataFolder, "PlayerData.data");
 
     /// <summary>Launches the game: builds the loading scene, as the window does at start.</summary>
-    public void Launch() => Host.LoadScene(LoadingScene.BuildIndex);
+    public void Launch() => Host.LoadScene(GameScenes.FirstBuildIndex);
 
     /// <summary>Runs until "Scene01" has been built <paramref name="loads"/> times and its game start has run.</summary>
     public void RunUntilMainScene(int loads = 1)
