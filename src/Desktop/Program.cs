@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Game;
@@ -27,6 +28,9 @@ public static class Program
         var options = WindowArguments.Parse(windowArgs, new HostOptions { App = GameIdentity.App, LogToFile = true });
         using var host = WindowHost.Open(options);
         if (host is null) return 1;
+        // Logout, shutdown, kill or Ctrl-C quit the way closing the window does: the game saves first.
+        using var signals = QuitSignals.Listen(host.QuitRequest);
+        Log.Info($"{GameIdentity.App.Title} {AppInfo.Version} started; its data is in {AppPaths.PersistentDataPath}");
         if (demo)
         {
             DemoScene.Register(host.World.Scenes);

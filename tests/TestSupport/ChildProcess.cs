@@ -1,4 +1,7 @@
+using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace TestSupport;
 
@@ -8,6 +11,9 @@ namespace TestSupport;
 /// </summary>
 public sealed class ChildProcess : IDisposable
 {
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
     private readonly Process _process;
     private readonly List<string> _lines = new();
 
@@ -43,6 +49,29 @@ public sealed class ChildProcess : IDisposable
         return child;
     }
 
+    /// <summary>Waits until a line containing <paramref name="text"/> is printed; false when the process ended or the time ran out first.</summary>
+    public bool WaitForLine(string text, TimeSpan bound)
+    {
+        var deadline = DateTime.UtcNow + bound;
+        lock (_lines)
+        {
+            while (!_lines.Exists(l => l.Contains(text, StringComparison.Ordinal)))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || _process.HasExited) return false;
+                // Woken by each new line; the short period notices an exit that prints nothing more.
+                Monitor.Wait(_lines, TimeSpan.FromMilliseconds(Math.Min(100, left.TotalMilliseconds)));
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Sends a POSIX signal, as <c>kill</c> does.</summary>
+    public void Signal(int signal)
+    {
+        if (Kill(_process.Id, signal) != 0) throw new Win32Exception(Marshal.GetLastPInvokeError());
+    }
+
     /// <summary>Waits for the process to end and for the last of its output; false when it is still running after <paramref name="bound"/>.</summary>
     public bool WaitForExit(TimeSpan bound)
     {
@@ -60,6 +89,13 @@ public sealed class ChildProcess : IDisposable
     private void Collect(object sender, DataReceivedEventArgs e)
     {
         if (e.Data is null) return;
-        lock (_lines) _lines.Add(e.Data);
+        lock (_lines)
+        {
+            _lines.Add(e.Data);
+            Monitor.PulseAll(_lines);
+        }
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }
