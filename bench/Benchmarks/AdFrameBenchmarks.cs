@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
+using Game;
 using Platform.Ads;
 
 namespace Benchmarks;
@@ -17,7 +18,7 @@ public class AdFrameBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "motormerge-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder });
+        _host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = _folder });
         Log.EchoToConsole = false;
         AppInfo.ReachabilityOverride = true;
         var settings = AdSettings.CreateDefaults(new Random(1));

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
+using Game;
 using Game.Board;
 using Game.Player;
 using Game.Shell;
@@ -29,11 +30,10 @@ public class BoardBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "motormerge-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         File.WriteAllBytes(Path.Combine(_folder, "PlayerData.data"), StorageTool.Serialize(Board(Cars)));
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder });
+        _host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = _folder });
         Log.EchoToConsole = false;
-        LoadingScene.Register(_host.World.Scenes);
-        MainScene.Register(_host.World.Scenes);
-        _host.LoadScene(LoadingScene.BuildIndex);
+        GameScenes.Register(_host.World.Scenes);
+        _host.LoadScene(GameScenes.FirstBuildIndex);
         if (!_host.RunUntil(() => UIGameMain.Instance is { isActived: true }, maxFrames: 60 * 40))
             throw new InvalidOperationException("the main screen did not open");
         // Every car has paid a few times and every pooled text has been made.

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Tweening;
 using Engine.UI;
+using Game;
 
 namespace Benchmarks;
 
@@ -29,7 +30,7 @@ public class UiFrameBenchmarks
     public void Setup()
     {
         Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder, ResourceRoot = _folder, ScreenWidth = 540, ScreenHeight = 960 });
+        _host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = _folder, ResourceRoot = _folder, ScreenWidth = 540, ScreenHeight = 960 });
         Log.EchoToConsole = false;
         BuildTree();
         _host.RunFrames(10);

@@ -10,11 +10,12 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a desktop window: a resizable portrait window whose size is the
-/// engine's screen (the 720 x 1280 canvas scaled in by the "expand" rule), paced at the
+/// Runs the engine in a desktop window: a resizable window whose size is the engine's screen
+/// (the application's reference canvas scaled in by the "expand" rule), paced at the
 /// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
-/// and minimise as the game's focus and pause, closing as quit. Each frame it paints the
-/// world's draw list; F12 saves a screenshot into the data folder.
+/// and minimise as the game's focus and pause, closing (or a <see cref="QuitRequest"/>) as
+/// quit. Each frame it paints the world's draw list; F12 saves a screenshot into the data
+/// folder.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -57,6 +58,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame loop, for sending focus, pause and quit.</summary>
     public EngineLoop Loop { get; }
 
+    /// <summary>Set from any thread (a terminate signal) to quit at the next frame, as closing the window does.</summary>
+    public QuitRequest QuitRequest { get; } = new();
+
     /// <summary>Opens the window; null (and a log line) where no window can open, such as a machine without a display.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
@@ -89,15 +93,16 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the window is closed, or, with a screenshot path in the options,
-    /// until that many frames are drawn and the picture saved. Quit callbacks run before it
-    /// returns. Returns 0, or 1 when the asked-for screenshot could not be saved.
+    /// Runs frames until the window is closed or quit is requested, or, with a screenshot
+    /// path in the options, until that many frames are drawn and the picture saved. Quit
+    /// callbacks run before it returns. Returns 0, or 1 when the asked-for screenshot could
+    /// not be saved.
     /// </summary>
     public int Run()
     {
         var shotPath = _options.ScreenshotPath;
         var frames = 0;
-        while (!Rl.WindowShouldClose())
+        while (!Rl.WindowShouldClose() && !QuitRequest.IsRequested)
         {
             if (shotPath is not null && ++frames >= _options.ScreenshotFrames)
             {
@@ -107,6 +112,7 @@ public sealed class WindowHost : IDisposable
             }
             RunFrame();
         }
+        if (QuitRequest.IsRequested) Log.Info("quit requested: quitting as when the window closes");
         Quit();
         return 0;
     }
@@ -167,7 +173,7 @@ public sealed class WindowHost : IDisposable
         var previous = Environment.CurrentDirectory;
         try
         {
-            var folder = options.Host.DataFolder ?? AppPaths.PersistentDataPath;
+            var folder = options.Host.DataFolderOrDefault;
             Directory.CreateDirectory(folder);
             Environment.CurrentDirectory = folder;
         }
@@ -177,7 +183,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            Rl.InitWindow(options.Width, options.Height, options.Title);
+            Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
         }
         finally
         {

@@ -8,11 +8,8 @@ public sealed class WindowOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Folders and logging for the engine; its screen size is ignored (the window sets it).</summary>
+    /// <summary>The application (its caption and canvas), folders and logging for the engine; its screen size is ignored (the window sets it).</summary>
     public HostOptions Host { get; init; } = new() { LogToFile = true };
-
-    /// <summary>The window's caption.</summary>
-    public string Title { get; init; } = "Motor Merge";
 
     /// <summary>The window's starting size in pixels; the player may resize it.</summary>
     public int Width { get; init; } = DefaultWidth;

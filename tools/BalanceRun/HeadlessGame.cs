@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Game;
 using Game.Board;
 using Game.Player;
 using Game.Shell;
@@ -24,13 +25,13 @@ public sealed class HeadlessGame : IDisposable
         Directory.CreateDirectory(_dataFolder);
         Host = new HeadlessHost(new HostOptions
         {
+            App = GameIdentity.App,
             DataFolder = _dataFolder,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameStep = frameStep,
         });
         StorageTool.SaveClassToLocal(FreshPlayer.Create(Clock.Now)).Wait();
-        LoadingScene.Register(Host.World.Scenes);
-        MainScene.Register(Host.World.Scenes);
+        GameScenes.Register(Host.World.Scenes);
     }
 
     public HeadlessHost Host { get; }
@@ -38,7 +39,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Runs the loading scene until the main screen shows; false when it never did.</summary>
     public bool Launch()
     {
-        Host.LoadScene(LoadingScene.BuildIndex);
+        Host.LoadScene(GameScenes.FirstBuildIndex);
         return Host.RunUntil(() => UIGameMain.Instance is { isActived: true }, LaunchFrameLimit);
     }
 

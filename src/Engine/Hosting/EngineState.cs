@@ -1,11 +1,15 @@
 namespace Engine.Hosting;
 
-/// <summary>Resets the engine's process-wide state when a host starts (tests start many).</summary>
-internal static class EngineState
+/// <summary>
+/// Resets the engine's process-wide state when a host starts (tests start many): every host,
+/// the headless one and any window host, calls it before it builds its world.
+/// </summary>
+public static class EngineState
 {
     public static void Reset(HostOptions options)
     {
-        if (options.DataFolder is not null) AppPaths.PersistentDataPath = options.DataFolder;
+        AppPaths.PersistentDataPath = options.DataFolderOrDefault;
+        Screen.SetReference(options.App.ReferenceWidth, options.App.ReferenceHeight);
         // A host that names no resource folder gets the shipped one, never an earlier host's.
         AppPaths.ResourceRoot = options.ResourceRoot ?? AppPaths.DefaultResourceRoot();
         GameTime.Reset();

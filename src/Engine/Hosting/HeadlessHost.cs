@@ -5,7 +5,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// Runs the engine without a window, one frame at a time, with time that moves only when
 /// stepped. Tests inject input (taps and drags on objects found by path, keys, focus,
-/// pause, quit) and read what the screen shows.
+/// pause, quit) and read what the screen shows. A <see cref="QuitRequest"/> is honoured at
+/// the next step, as the window host honours it at its next frame.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class HeadlessHost : IDisposable
         EngineState.Reset(_options);
         Clock.Set(_options.StartClock);
         AppInfo.LaunchBrowser = false;
-        Screen.SetSize(_options.ScreenWidth, _options.ScreenHeight);
+        Screen.SetSize(_options.ScreenWidth ?? _options.App.ReferenceWidth, _options.ScreenHeight ?? _options.App.ReferenceHeight);
         World = new World();
         Loop = new EngineLoop(World);
     }
@@ -26,6 +27,12 @@ public sealed class HeadlessHost : IDisposable
 
     public EngineLoop Loop { get; }
 
+    /// <summary>Set from any thread (a terminate signal) to quit at the next step.</summary>
+    public QuitRequest QuitRequest { get; } = new();
+
+    /// <summary>Whether a quit request was honoured: the quit callbacks ran, and steps no longer run frames.</summary>
+    public bool HasQuit { get; private set; }
+
     /// <summary>Loads a registered scene at once, as a host does at start.</summary>
     public void LoadScene(int buildIndex)
     {
@@ -33,9 +40,13 @@ public sealed class HeadlessHost : IDisposable
         World.Scenes.LoadNow(scene);
     }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it. Once quit
+    /// is requested, it sends the quit callbacks instead and runs no frame again.
+    /// </summary>
     public void Step(float dt)
     {
+        if (HonourQuitRequest()) return;
         Clock.Advance(TimeSpan.FromSeconds(dt));
         Loop.BeginFrame(dt);
         Loop.EndFrame();
@@ -142,5 +153,13 @@ public sealed class HeadlessHost : IDisposable
     {
         Log.CloseFile();
         Clock.UseSystemClock();
+    }
+
+    private bool HonourQuitRequest()
+    {
+        if (HasQuit || !QuitRequest.IsRequested) return HasQuit;
+        HasQuit = true;
+        Loop.SendQuit();
+        return true;
     }
 }

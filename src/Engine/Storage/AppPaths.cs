@@ -1,19 +1,21 @@
+using Engine.Hosting;
+
 namespace Engine;
 
 /// <summary>Where the application keeps its files.</summary>
 public static class AppPaths
 {
-    private const string AppFolder = "MotorMerge";
     private static string? _dataFolder;
     private static string? _resourceRoot;
 
     /// <summary>
-    /// The persistent data folder: <c>$XDG_DATA_HOME/MotorMerge</c>, else
-    /// <c>~/.local/share/MotorMerge</c>. Hosts may point it elsewhere (tests use a temp folder).
+    /// The persistent data folder, set by the host: <c>$XDG_DATA_HOME/NAME</c>, else
+    /// <c>~/.local/share/NAME</c>, for the application's name, unless the host names another
+    /// (tests use a temp folder).
     /// </summary>
     public static string PersistentDataPath
     {
-        get => _dataFolder ??= DefaultDataFolder();
+        get => _dataFolder ??= DefaultDataFolder(AppIdentity.DefaultName);
         set => _dataFolder = value;
     }
 
@@ -26,12 +28,13 @@ public static class AppPaths
 
     public static string DefaultResourceRoot() => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static string DefaultDataFolder()
+    /// <summary>The folder <paramref name="appName"/> in the user's data folder.</summary>
+    public static string DefaultDataFolder(string appName)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = string.IsNullOrWhiteSpace(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
-        return Path.Combine(root, AppFolder);
+        return Path.Combine(root, appName);
     }
 }

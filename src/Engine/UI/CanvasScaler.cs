@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// Sets the scale of the canvas on its object from the window size: by default the
-/// 720 x 1280 reference canvas fitted with the "expand" rule.
+/// Sets the scale of the canvas on its object from the window size: by default the host's
+/// reference canvas (see <see cref="Screen.ReferenceWidth"/>) fitted with the "expand" rule.
 /// </summary>
 public sealed class CanvasScaler : Component
 {

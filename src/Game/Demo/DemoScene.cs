@@ -38,7 +38,7 @@ public static class DemoScene
         var panel = DemoWidgets.Image("Panel", canvas, new Color(0.93f, 0.94f, 0.97f), "UIAtlas/Common/panel", ImageType.Sliced);
         DemoWidgets.Place(panel, Vector2.Zero, new Vector2(660, 1180));
 
-        DemoWidgets.Place(DemoWidgets.Label("Title", panel, "Motor Merge", 60, Ink, font, bold: true), new Vector2(0, 520), new Vector2(600, 80));
+        DemoWidgets.Place(DemoWidgets.Label("Title", panel, GameIdentity.App.Title, 60, Ink, font, bold: true), new Vector2(0, 520), new Vector2(600, 80));
         DemoWidgets.Place(DemoWidgets.Label("Subtitle", panel, "<color=#d9472b>engine</color> demo, <b>bold</b> and <size=24>small</size> text", 32, Ink, font),
             new Vector2(0, 450), new Vector2(600, 50));
 

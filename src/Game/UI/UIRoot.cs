@@ -130,7 +130,7 @@ public sealed class UIRoot : Component
         layer.AddComponent<CustomGraphicRaycaster>().TargetCamera = ui.uiCamera;
         var scaler = layer.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(720, 1280);
+        scaler.ReferenceResolution = new Vector2(GameIdentity.App.ReferenceWidth, GameIdentity.App.ReferenceHeight);
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return layer.Transform;
     }

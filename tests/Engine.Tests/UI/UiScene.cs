@@ -9,10 +9,13 @@ internal sealed class UiScene : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mm-ui-tests-" + Guid.NewGuid().ToString("N"));
 
-    public UiScene(int width = 720, int height = 1280)
+    public UiScene(int? width = null, int? height = null)
     {
         Directory.CreateDirectory(_folder);
-        Host = new HeadlessHost(new HostOptions { DataFolder = _folder, ResourceRoot = _folder, ScreenWidth = width, ScreenHeight = height });
+        Host = new HeadlessHost(new HostOptions
+        {
+            App = TestSupport.TestHost.PortraitApp, DataFolder = _folder, ResourceRoot = _folder, ScreenWidth = width, ScreenHeight = height,
+        });
     }
 
     public HeadlessHost Host { get; }

@@ -22,7 +22,7 @@ public sealed class AdsRig : IDisposable
     public const float Frame = 1f / 60f;
     private const string TipPath = "UIRoot/PopupRoot/UITips";
 
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly EventLog _eventLog;
     private readonly List<(float Time, LogLevel Level, string Line)> _logLines = new();
 

@@ -25,7 +25,7 @@ public sealed class TableHost : IDisposable
         Directory.CreateDirectory(Path.Combine(ResourceRoot, "Data"));
         var data = Path.Combine(_root, "Data");
         Directory.CreateDirectory(data);
-        Host = new HeadlessHost(new HostOptions { DataFolder = data, ResourceRoot = ResourceRoot });
+        Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = data, ResourceRoot = ResourceRoot });
         TableReader.ClearAllResource();
         TableMgr.ResetInstance();
         Log.LineWritten += Collect;

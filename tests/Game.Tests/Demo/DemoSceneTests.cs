@@ -15,7 +15,7 @@ public sealed class DemoSceneTests : IDisposable
     public DemoSceneTests()
     {
         Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder, ScreenWidth = 540, ScreenHeight = 960 });
+        _host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = _folder, ScreenWidth = 540, ScreenHeight = 960 });
         DemoScene.Register(_host.World.Scenes);
         _host.LoadScene(DemoScene.BuildIndex);
         _host.RunFrames(2);

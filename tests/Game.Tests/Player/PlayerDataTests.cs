@@ -6,7 +6,7 @@ namespace Game.Tests.Player;
 
 public sealed class PlayerDataTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly PlayerData _record = new();
     private readonly List<string> _events = new();
 

@@ -10,7 +10,7 @@ namespace Game.Tests.Player;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly LogLines _log = new();
 
     private string SavePath => Path.Combine(_test.DataFolder, "PlayerData.data");

@@ -7,7 +7,7 @@ namespace Game.Tests.Player;
 
 public sealed class SaveToolTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly StringWriter _stdout = new();
     private readonly StringWriter _stderr = new();
 
@@ -87,17 +87,6 @@ public sealed class SaveToolTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("already exists", _stderr.ToString());
         Assert.Equal("progress", File.ReadAllText(file));
-    }
-
-    [Fact]
-    public void The_game_executable_hands_save_commands_to_the_save_tool()
-    {
-        var file = FileIn("from-main.data");
-
-        Assert.Equal(0, Program.Main(["save", "new", file]));
-        Assert.Equal(1, Program.Main(["save", "new", file]));
-
-        Assert.True(File.Exists(file));
     }
 
     [Theory]

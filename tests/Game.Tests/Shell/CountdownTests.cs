@@ -13,7 +13,7 @@ public sealed class CountdownTests : IDisposable
         EventEnum.ShowFreeBonusTime, EventEnum.StopSpeedUp, EventEnum.SpinTimeComplete,
     ];
 
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly List<string> _raised = new();
     private readonly PlayerData _record = new();
 

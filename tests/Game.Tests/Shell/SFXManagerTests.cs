@@ -7,7 +7,7 @@ namespace Game.Tests.Shell;
 
 public sealed class SFXManagerTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
 
     public SFXManagerTests() => SFXManager.instance = null;
 

@@ -32,9 +32,8 @@ public sealed class ShellRig : IDisposable
         ads?.Invoke(adSettings);
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(adSettings));
         ResetGameState();
-        Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
-        LoadingScene.Register(Host.World.Scenes);
-        MainScene.Register(Host.World.Scenes);
+        Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
+        GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
         Log.LineWritten += Collect;
     }
@@ -58,7 +57,7 @@ public sealed class ShellRig : IDisposable
     public string SavePath => Path.Combine(DataFolder, "PlayerData.data");
 
     /// <summary>Launches the game: builds the loading scene, as the window does at start.</summary>
-    public void Launch() => Host.LoadScene(LoadingScene.BuildIndex);
+    public void Launch() => Host.LoadScene(GameScenes.FirstBuildIndex);
 
     /// <summary>Runs until "Scene01" has been built <paramref name="loads"/> times and its game start has run.</summary>
     public void RunUntilMainScene(int loads = 1)

@@ -7,7 +7,7 @@ namespace Game.Tests.Timers;
 
 public sealed class TimerMgrTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly LogLines _log = new();
     private readonly TimerMgr _timers;
     private readonly List<string> _fired = new();

@@ -19,7 +19,7 @@ public sealed class PageRig : IDisposable
 
     public PageRig()
     {
-        Test = new TestHost();
+        Test = new TestHost(app: GameIdentity.App);
         Log = new LogLines();
         PageMgr.ClearNodes();
         EventManager.ClearEventMgr();

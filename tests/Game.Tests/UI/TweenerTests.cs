@@ -9,7 +9,7 @@ namespace Game.Tests.UI;
 /// <summary>The template tweens: real-time factor, repetition styles, easings, members.</summary>
 public sealed class TweenerTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly SceneObject _go = SceneObject.CreateUi("Tweened");
 
     public TweenerTests() => _test.Host.Step(0.01f);

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib;
+using Game;
 using Game.Demo;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
@@ -18,7 +18,7 @@ public class DemoWindowTests
         try
         {
             var shot = Path.Combine(folder, "demo.png");
-            var (exitCode, output) = RunGame(folder, "--demo", "--screenshot", shot, "--frames", "5");
+            var (exitCode, output) = GameProcess.Run(folder, "--demo", "--screenshot", shot, "--frames", "5");
             Skip.If(output.Contains("cannot open the window"), "no window can open here (no display); run under xvfb-run");
 
             Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
@@ -52,7 +52,7 @@ public class DemoWindowTests
     /// <summary>Where the demo lays its button out in a window of that size, asked of the scene itself.</summary>
     private static UiRect DemoButtonRect(int width, int height, string folder)
     {
-        using var host = new HeadlessHost(new HostOptions { DataFolder = folder, ScreenWidth = width, ScreenHeight = height });
+        using var host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = folder, ScreenWidth = width, ScreenHeight = height });
         DemoScene.Register(host.World.Scenes);
         host.LoadScene(DemoScene.BuildIndex);
         host.RunFrames(2);
@@ -86,23 +86,5 @@ public class DemoWindowTests
         var total = (picture.Width / 4 + 1) * (picture.Height / 4 + 1);
         Assert.True(counts.Count > 8, $"only {counts.Count} colours in the picture");
         Assert.True(counts.Values.Max() < total * 0.9f, "one colour covers nearly the whole picture");
-    }
-
-    private static (int ExitCode, string Output) RunGame(string dataHome, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MotorMerge.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        // The game keeps its data under $XDG_DATA_HOME/MotorMerge: a temporary folder here.
-        start.Environment["XDG_DATA_HOME"] = dataHome;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException("the game did not exit after its screenshot");
-        }
-        return (process.ExitCode, stdout + stderr.Result);
     }
 }

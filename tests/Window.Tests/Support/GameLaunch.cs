@@ -18,9 +18,8 @@ public static class GameLaunch
         AdsManager.instance = null;
         UIGameMain.Instance = null;
         if (saved is not null) StorageTool.SaveClassToLocal(saved).Wait();
-        LoadingScene.Register(window.Host.World.Scenes);
-        MainScene.Register(window.Host.World.Scenes);
-        window.Host.LoadScene(LoadingScene.BuildIndex);
+        GameScenes.Register(window.Host.World.Scenes);
+        window.Host.LoadScene(GameScenes.FirstBuildIndex);
         for (var i = 0; i < 1200 && UIGameMain.Instance is not { isActived: true }; i++) window.Host.RunFrame();
         Assert.True(UIGameMain.Instance is { isActived: true }, "the main screen did not open");
         // The restored cars' clocks and the counters settle.

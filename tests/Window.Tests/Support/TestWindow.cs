@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Raylib;
+using Game;
 
 namespace Window.Tests.Support;
 
@@ -30,7 +31,7 @@ public sealed class TestWindow : IDisposable
         Directory.CreateDirectory(folder);
         var host = WindowHost.Open(new WindowOptions
         {
-            Host = new HostOptions { DataFolder = folder },
+            Host = new HostOptions { App = GameIdentity.App, DataFolder = folder },
             Width = width,
             Height = height,
             UseAudioDevice = false,

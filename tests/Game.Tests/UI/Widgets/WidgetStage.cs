@@ -11,7 +11,7 @@ namespace Game.Tests.UI.Widgets;
 /// <summary>A headless host on a temporary folder with helpers that build small UI trees on layer canvases.</summary>
 internal sealed class WidgetStage : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly TestHost _test = new(app: GameIdentity.App);
 
     public HeadlessHost Host => _test.Host;
 

@@ -1,12 +1,14 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
+using Game;
 using Game.Demo;
 using Game.Player;
 using Game.Shell;
 
-namespace Game;
+namespace Desktop;
 
-/// <summary>Entry point of Motor Merge.</summary>
+/// <summary>Entry point of Motor Merge on the desktop: the save tool, or the game (or the engine's demo) in a window.</summary>
 public static class Program
 {
     private const string DemoArgument = "--demo";
@@ -23,9 +25,12 @@ public static class Program
     {
         var demo = args.Contains(DemoArgument);
         var windowArgs = args.Where(a => a != DemoArgument).ToArray();
-        var options = WindowArguments.Parse(windowArgs, new HostOptions { LogToFile = true });
+        var options = WindowArguments.Parse(windowArgs, new HostOptions { App = GameIdentity.App, LogToFile = true });
         using var host = WindowHost.Open(options);
         if (host is null) return 1;
+        // Logout, shutdown, kill or Ctrl-C quit the way closing the window does: the game saves first.
+        using var signals = QuitSignals.Listen(host.QuitRequest);
+        Log.Info($"{GameIdentity.App.Title} {AppInfo.Version} started; its data is in {AppPaths.PersistentDataPath}");
         if (demo)
         {
             DemoScene.Register(host.World.Scenes);
@@ -33,9 +38,8 @@ public static class Program
         }
         else
         {
-            LoadingScene.Register(host.World.Scenes);
-            MainScene.Register(host.World.Scenes);
-            host.LoadScene(LoadingScene.BuildIndex);
+            GameScenes.Register(host.World.Scenes);
+            host.LoadScene(GameScenes.FirstBuildIndex);
         }
         return host.Run();
     }
