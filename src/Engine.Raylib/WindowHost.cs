@@ -149,6 +149,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        StoredSettings.WaitForWrite();
         AudioOutput.Backend = new SilentAudioBackend();
         ApproximateTextMeasurer.Current = _previousMeasurer;
         _textures.Dispose();

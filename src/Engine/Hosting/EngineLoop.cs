@@ -3,7 +3,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// One frame of the engine, the same for every host: time, pending starts, physics steps,
 /// input, frame callbacks, routines, animations, late callbacks; then (after the host has
-/// drawn) end-of-frame callbacks and routines, destroys and scene loads.
+/// drawn) end-of-frame callbacks and routines, destroys, scene loads and the stored settings
+/// changed in the frame.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -42,6 +43,7 @@ public sealed class EngineLoop
         World.Scenes.EndOfFrame();
         GameTime.EndFrame();
         Input.EndFrame();
+        StoredSettings.WriteChanges();
     }
 
     public void SendFocus(bool hasFocus) => World.BroadcastFocus(hasFocus);

@@ -140,6 +140,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // The data folder may be removed next: a settings write must not still be going into it.
+        StoredSettings.WaitForWrite();
         Log.CloseFile();
         Clock.UseSystemClock();
     }
