@@ -33,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
         World.Scenes.LoadNow(scene);
     }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it.</summary>
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it. While paused only the wall clock moves.</summary>
     public void Step(float dt)
     {
         Clock.Advance(TimeSpan.FromSeconds(dt));
@@ -108,6 +108,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Focus(bool hasFocus) => Loop.SendFocus(hasFocus);
 
+    /// <summary>Pauses (the game is suspended: steps then move only the wall clock) or resumes.</summary>
     public void Pause(bool paused) => Loop.SendPause(paused);
 
     public void Quit() => Loop.SendQuit();

@@ -88,6 +88,19 @@ public class StoredSettingsTests
     }
 
     [Fact]
+    public void A_pause_writes_the_changes_made_since_the_last_frame()
+    {
+        using var first = new TestHost();
+        StoredSettings.SetInt("Level", 3);
+
+        first.Host.Pause(true);
+        StoredSettings.WaitForWrite();
+
+        using var second = new TestHost(dataFolder: first.DataFolder);
+        Assert.Equal(3, StoredSettings.GetInt("Level"));
+    }
+
+    [Fact]
     public void A_failed_write_is_logged_the_frames_go_on_and_the_next_change_is_written()
     {
         using var test = new TestHost();
