@@ -15,11 +15,13 @@ namespace Engine.Raylib;
 /// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
 /// and minimise as the game's focus and pause, closing (or a <see cref="QuitRequest"/>) as
 /// quit. Each frame it paints the world's draw list; F12 saves a screenshot into the data
-/// folder.
+/// folder. While paused it runs and draws no frames and only looks at the window a few times
+/// a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private const int DefaultFramesPerSecond = 60;
+    private const double PausedPollSeconds = 0.1;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -28,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
+    private readonly FrameClock _frameClock = new();
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private int _framesPerSecond;
@@ -72,7 +75,8 @@ public sealed class WindowHost : IDisposable
         }
         // Raylib's own notices would repeat what the host logs itself.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Raylib would otherwise block inside its frame while minimised, so the pause would never be seen.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindowInDataFolder(options);
         if (!Rl.IsWindowReady())
         {
@@ -117,15 +121,20 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame.</summary>
+    /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame; while paused only the window state.</summary>
     public void RunFrame()
     {
         _windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        if (Loop.IsPaused)
+        {
+            WaitWhilePaused();
+            return;
+        }
         ApplyFrameRate();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
-        Loop.BeginFrame(Rl.GetFrameTime());
+        Loop.BeginFrame(_frameClock.NextFrame(Rl.GetTime()));
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
         _painter.Paint(World.DrawList);
@@ -138,6 +147,7 @@ public sealed class WindowHost : IDisposable
     public bool RenderFrameTo(string path)
     {
         _screenshotPath = path;
+        _screenshotSaved = false;
         RunFrame();
         return _screenshotSaved;
     }
@@ -155,6 +165,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        StoredSettings.WaitForWrite();
         AudioOutput.Backend = new SilentAudioBackend();
         ApproximateTextMeasurer.Current = _previousMeasurer;
         _textures.Dispose();
@@ -189,6 +200,15 @@ public sealed class WindowHost : IDisposable
         {
             Environment.CurrentDirectory = previous;
         }
+    }
+
+    /// <summary>No frame, no drawing (so no picture): a short sleep, then the window's events, so the restore (or a close) is seen.</summary>
+    private void WaitWhilePaused()
+    {
+        _screenshotPath = null;
+        _frameClock.Stop();
+        Rl.WaitTime(PausedPollSeconds);
+        Rl.PollInputEvents();
     }
 
     /// <summary>Paces frames at the game's target frame rate (60 when it sets none).</summary>

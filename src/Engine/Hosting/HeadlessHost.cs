@@ -41,8 +41,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it. Once quit
-    /// is requested, it sends the quit callbacks instead and runs no frame again.
+    /// Runs one frame of <paramref name="dt"/> seconds; the wall clock moves with it. While
+    /// paused only the wall clock moves. Once quit is requested, it sends the quit callbacks
+    /// instead and runs no frame again.
     /// </summary>
     public void Step(float dt)
     {
@@ -119,6 +120,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Focus(bool hasFocus) => Loop.SendFocus(hasFocus);
 
+    /// <summary>Pauses (the game is suspended: steps then move only the wall clock) or resumes.</summary>
     public void Pause(bool paused) => Loop.SendPause(paused);
 
     public void Quit() => Loop.SendQuit();
@@ -151,6 +153,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // The data folder may be removed next: a settings write must not still be going into it.
+        StoredSettings.WaitForWrite();
         Log.CloseFile();
         Clock.UseSystemClock();
     }

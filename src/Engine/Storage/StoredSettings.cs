@@ -5,13 +5,16 @@ namespace Engine;
 
 /// <summary>
 /// Small values kept by key between runs (ints, floats and texts), in one JSON file in the
-/// data folder. Reads and writes go to memory; <see cref="Save"/> writes the file, and the
-/// hosts save on quit.
+/// data folder. Reads and writes go to memory; a change is written to the file at the end of
+/// its frame, in the background (all the changes of a frame in one write), so a process that
+/// is killed keeps what it stored. The hosts also write the file when the game quits.
 /// </summary>
 public static class StoredSettings
 {
     private const string FileName = "settings.json";
     private static readonly Dictionary<string, StoredValue> Values = new();
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static readonly CoalescedWrite Writer = new(StartWrite);
     private static string? _loadedFrom;
 
     private enum Kind
@@ -35,13 +38,15 @@ public static class StoredSettings
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        Values.Remove(key);
+        if (Values.Remove(key)) Writer.Request();
     }
 
     public static void DeleteAll()
     {
         EnsureLoaded();
+        if (Values.Count == 0) return;
         Values.Clear();
+        Writer.Request();
     }
 
     public static int GetInt(string key, int fallback = 0)
@@ -68,32 +73,29 @@ public static class StoredSettings
 
     public static void SetString(string key, string value) => Set(key, new StoredValue(Kind.Text, value));
 
-    /// <summary>Writes every value to the settings file (beside, then renamed over the old one).</summary>
+    /// <summary>
+    /// Writes every value to the settings file now, on the calling thread, once a write in
+    /// flight has finished (the hosts call it on quit, when the process is about to end).
+    /// </summary>
     public static void Save()
     {
         EnsureLoaded();
-        try
-        {
-            Directory.CreateDirectory(AppPaths.PersistentDataPath);
-            var file = new Dictionary<string, Dictionary<string, string>>
-            {
-                ["int"] = Pick(Kind.Int),
-                ["float"] = Pick(Kind.Float),
-                ["text"] = Pick(Kind.Text),
-            };
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(file, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("stored settings not saved: " + e.Message);
-        }
+        Writer.WaitForWrite();
+        Writer.Cancel();
+        WriteFile(FilePath, Contents());
     }
+
+    /// <summary>Starts writing the changes made since the last write, unless a write is still running (a later call writes them).</summary>
+    internal static void WriteChanges() => Writer.Flush();
+
+    /// <summary>Waits until a write in flight has reached the disk.</summary>
+    public static void WaitForWrite() => Writer.WaitForWrite();
 
     /// <summary>Forgets what is in memory so the next read loads the file again (a host restart).</summary>
     public static void Reload()
     {
+        Writer.WaitForWrite();
+        Writer.Cancel();
         Values.Clear();
         _loadedFrom = null;
     }
@@ -101,7 +103,41 @@ public static class StoredSettings
     private static void Set(string key, StoredValue value)
     {
         EnsureLoaded();
+        if (Values.TryGetValue(key, out var stored) && stored == value) return;
         Values[key] = value;
+        Writer.Request();
+    }
+
+    // The contents are taken here, on the main thread; only the bytes go to the worker.
+    private static Task StartWrite()
+    {
+        var path = FilePath;
+        var contents = Contents();
+        return Task.Run(() => WriteFile(path, contents));
+    }
+
+    private static byte[] Contents()
+    {
+        var file = new Dictionary<string, Dictionary<string, string>>
+        {
+            ["int"] = Pick(Kind.Int),
+            ["float"] = Pick(Kind.Float),
+            ["text"] = Pick(Kind.Text),
+        };
+        return JsonSerializer.SerializeToUtf8Bytes(file, Indented);
+    }
+
+    // Beside the old file, then renamed over it: a failed or cut-off write leaves the old file as it was.
+    private static void WriteFile(string path, byte[] contents)
+    {
+        try
+        {
+            AtomicFile.Replace(path, stream => stream.Write(contents));
+        }
+        catch (Exception e)
+        {
+            Log.Error("stored settings not saved: " + e.Message);
+        }
     }
 
     private static Dictionary<string, string> Pick(Kind kind)
@@ -119,6 +155,7 @@ public static class StoredSettings
         var path = FilePath;
         if (_loadedFrom == path) return;
         Values.Clear();
+        Writer.Cancel();
         _loadedFrom = path;
         if (!File.Exists(path)) return;
         try

@@ -1,3 +1,4 @@
+using Engine;
 using Tools;
 
 namespace Game.Player;

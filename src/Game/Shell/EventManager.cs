@@ -54,6 +54,18 @@ public static class EventManager
     public static void TriggerFinal(string name, IReadOnlyList<object?> payload) =>
         Deliver(name, payload.Count, new PackedValues(payload as object?[] ?? payload.ToArray()));
 
+    /// <summary>
+    /// Adds <paramref name="handler"/> under <paramref name="name"/> when <paramref name="on"/>,
+    /// removes it otherwise, so one list of registrations serves both ways. The handler takes
+    /// as many values as its delegate type has parameters.
+    /// </summary>
+    public static void Listen(bool on, string name, Delegate handler)
+    {
+        var paramCount = handler.GetType().GetMethod(nameof(Action.Invoke))!.GetParameters().Length;
+        if (on) AddEntry(name, handler, paramCount);
+        else RemoveEntries(name, handler, paramCount);
+    }
+
     /// <summary>Drops every name and every registration.</summary>
     public static void ClearEventMgr() => FuncDict.Clear();
 

@@ -83,7 +83,8 @@ public sealed class GameInit : Component
         if (!StorageTool.SaveClassToLocal(MarkOffLine()).Wait(QuitSaveWait)) Debugger.LogError("the save on quit did not finish in time");
     }
 
-    private static PlayerData MarkOffLine()
+    /// <summary>Stamps the record with now as the moment the player left, and returns it for saving.</summary>
+    internal static PlayerData MarkOffLine()
     {
         var record = Global.gPlayerData;
         record.LastOffLineTime = Clock.Now;

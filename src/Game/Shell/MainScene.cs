@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Game.Shell;
 
-/// <summary>"Scene01", the garage with the merge board: the camera, the garage picture behind every page and the game start.</summary>
+/// <summary>"Scene01", the garage with the merge board: the camera, the garage picture behind every page, the game start and its saves.</summary>
 public static class MainScene
 {
     public const int BuildIndex = 1;
@@ -20,7 +20,9 @@ public static class MainScene
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         BuildBackground();
-        new SceneObject(nameof(GameInit)).AddComponent<GameInit>();
+        var start = new SceneObject(nameof(GameInit));
+        start.AddComponent<GameInit>();
+        start.AddComponent<SaveScheduler>();
     }
 
     private static void BuildBackground()

@@ -69,4 +69,91 @@ public class StoredSettingsTests
         Assert.Equal(kind == "float" ? 5.5f : 0f, StoredSettings.GetFloat(key));
         Assert.Equal("", StoredSettings.GetString(key));
     }
+
+    [Fact]
+    public void Changes_reach_the_file_at_the_end_of_their_frame_so_a_killed_process_keeps_them()
+    {
+        using var first = new TestHost();
+        StoredSettings.SetInt("sum_count_", 4);
+        StoredSettings.SetString("installDateTime", "2026-01-05T12:00:00");
+        Assert.False(File.Exists(StoredSettings.FilePath));
+
+        first.Host.Step(0.016f);
+        StoredSettings.WaitForWrite();
+
+        // A new host on the same folder without a quit: the process was killed.
+        using var second = new TestHost(dataFolder: first.DataFolder);
+        Assert.Equal(4, StoredSettings.GetInt("sum_count_"));
+        Assert.Equal("2026-01-05T12:00:00", StoredSettings.GetString("installDateTime"));
+    }
+
+    [Fact]
+    public void A_pause_writes_the_changes_made_since_the_last_frame()
+    {
+        using var first = new TestHost();
+        StoredSettings.SetInt("Level", 3);
+
+        first.Host.Pause(true);
+        StoredSettings.WaitForWrite();
+
+        using var second = new TestHost(dataFolder: first.DataFolder);
+        Assert.Equal(3, StoredSettings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_the_frames_go_on_and_the_next_change_is_written()
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        Directory.CreateDirectory(StoredSettings.FilePath);
+        StoredSettings.SetInt("Level", 5);
+
+        test.Host.Step(0.016f);
+        StoredSettings.WaitForWrite();
+        var frames = GameTime.FrameCount;
+        test.Host.RunFrames(3);
+
+        Assert.Contains(log.Errors, e => e.StartsWith("stored settings not saved", StringComparison.Ordinal));
+        Assert.Equal(frames + 3, GameTime.FrameCount);
+        Assert.False(File.Exists(StoredSettings.FilePath + ".tmp"));
+
+        Directory.Delete(StoredSettings.FilePath);
+        StoredSettings.SetInt("Level", 6);
+        test.Host.Step(0.016f);
+        StoredSettings.WaitForWrite();
+        StoredSettings.Reload();
+        Assert.Equal(6, StoredSettings.GetInt("Level"));
+    }
+
+    [Theory]
+    [InlineData("a cut-off write left its temporary file")]
+    [InlineData("the temporary file cannot be written")]
+    public void A_write_that_does_not_complete_never_replaces_the_good_file(string how)
+    {
+        using var test = new TestHost();
+        using var log = new LogCapture();
+        StoredSettings.SetInt("Level", 3);
+        test.Host.Step(0.016f);
+        StoredSettings.WaitForWrite();
+        var good = File.ReadAllText(StoredSettings.FilePath);
+        var temp = StoredSettings.FilePath + ".tmp";
+
+        if (how.StartsWith("a cut-off", StringComparison.Ordinal))
+        {
+            File.WriteAllText(temp, "{ \"int\": { \"Lev");
+            StoredSettings.Reload();
+            Assert.Equal(3, StoredSettings.GetInt("Level"));
+        }
+        else
+        {
+            Directory.CreateDirectory(temp);
+            StoredSettings.SetInt("Level", 9);
+            test.Host.Step(0.016f);
+            StoredSettings.WaitForWrite();
+            Assert.Contains(log.Errors, e => e.StartsWith("stored settings not saved", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(good, File.ReadAllText(StoredSettings.FilePath));
+        Assert.Empty(Directory.GetFiles(test.DataFolder, "settings.json.unreadable-*"));
+    }
 }

@@ -66,6 +66,11 @@ public sealed class BoardRig : IDisposable
     /// <summary>Taps the middle of a UI object wherever it stands (also lifted above the tutorial's overlay).</summary>
     public void Tap(SceneObject obj) => Host.TapAt(obj.RectTransform!.WorldRect().Center);
 
+    /// <summary>The one-tap buy button, on the main screen or lifted above the tutorial's overlay.</summary>
+    public SceneObject BuyButton =>
+        Main.transform!.Find("bottomNode/btns/btnOneKeyBuy")?.GameObject
+        ?? ((Game.Features.Guide.UIGuide)Game.UI.PageMgr.allPages![nameof(Game.Features.Guide.UIGuide)]).otherPar.Find("btnOneKeyBuy")!.GameObject;
+
     public void Run(float seconds) => Host.RunFor(seconds, Frame);
 
     /// <summary>Drags the car of slot <paramref name="from"/> onto the middle of <paramref name="target"/> and lets go.</summary>

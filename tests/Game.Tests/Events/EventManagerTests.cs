@@ -72,6 +72,21 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void Listening_adds_a_handler_by_its_parameter_count_and_stops_with_a_fresh_delegate_of_it()
+    {
+        EventManager.Listen(true, Name, (Action<int>)_first.Handler1);
+        EventManager.Listen(true, Name, (Action<decimal, decimal>)_second.Handler2);
+        Raise(1);
+        Raise(2);
+
+        EventManager.Listen(false, Name, (Action<int>)_first.Handler1);
+        Raise(1);
+        Raise(2);
+
+        Assert.Equal(["first.1", "second.2", "second.2"], _calls);
+    }
+
+    [Fact]
     public void A_handler_taking_objects_receives_raised_values()
     {
         object? received = null;

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Globalization;
+using Engine;
 using Game.Player;
 using Game.Tests.Support;
 using TestSupport;

@@ -26,7 +26,6 @@ public sealed class QuitSignalTests : IDisposable
     {
         using var probe = ChildProcess.Start("SignalProbe.dll", [_dataFolder]);
         Assert.True(probe.WaitForLine(SignalProbe.Program.Ready, Bound), "the probe never got ready:\n" + probe.Output);
-        var settingsBeforeQuit = File.Exists(Path.Combine(_dataFolder, "settings.json"));
 
         probe.Signal(signal);
 
@@ -34,7 +33,5 @@ public sealed class QuitSignalTests : IDisposable
         Assert.True(probe.ExitCode == 0, $"exit code {probe.ExitCode}:\n{probe.Output}");
         var saved = StorageTool.ReadFile<PlayerData>(Path.Combine(_dataFolder, "PlayerData.data"));
         Assert.Equal((-1, 2), (saved.curItemCarId[0], saved.curItemCarId[1]));
-        Assert.False(settingsBeforeQuit);
-        Assert.True(File.Exists(Path.Combine(_dataFolder, "settings.json")), "stored settings are saved on quit");
     }
 }

@@ -99,8 +99,8 @@ public sealed class TutorialTests
         Assert.All(CarItemDrag.AllListGame, o => Assert.Same(container, o.Transform.Parent));
 
         // Later buys and merges leave the tutorial alone.
-        rig.Tap(rig.Find("bottomNode/btns/btnOneKeyBuy").GameObject);
-        rig.Tap(rig.Find("bottomNode/btns/btnOneKeyBuy").GameObject);
+        rig.Tap(rig.BuyButton);
+        rig.Tap(rig.BuyButton);
         Assert.False(OverlayShown);
         Assert.Equal(GuideEnum.Complete, rig.Player.iGuideId);
     }
@@ -165,7 +165,7 @@ public sealed class TutorialTests
         Assert.Equal(GuideEnum.Guide04, second.Player.iGuideId);
         Assert.False(OverlayShown);
         Assert.Null(GuideMgr.Thrid);
-        second.Tap(second.Find("bottomNode/btns/btnOneKeyBuy").GameObject);
+        second.Tap(second.BuyButton);
         Assert.True(OverlayShown);
         Assert.Equal("Drag a car onto the same car to merge them", Overlay.Txt.Value);
     }

@@ -1,0 +1,61 @@
+using Engine;
+using Game.Player;
+using Tools;
+
+namespace Game.Shell;
+
+/// <summary>
+/// Saves the player's record while the main scene runs, besides the saves on leaving the game:
+/// every 30 seconds of play, and after a merge, a purchase, a sale, a diamond reward and the
+/// pay for time away. All that asks within a frame makes one save at the end of the frame;
+/// while a save is still being written the next one waits, and then takes the record as it is
+/// by then. Income ticks do not ask (they come many times a second): the 30-second clock
+/// catches them.
+/// </summary>
+public sealed class SaveScheduler : Component
+{
+    /// <summary>Seconds of play between two saves when nothing else asks for one.</summary>
+    public const float SaveIntervalSeconds = 30f;
+
+    private readonly CoalescedWrite _save = new(StartSave);
+    private float _sinceSave;
+
+    protected override void OnEnable() => ListenToEvents(true);
+
+    protected override void OnDisable() => ListenToEvents(false);
+
+    protected override void OnEndOfFrame()
+    {
+        _sinceSave += GameTime.UnscaledDeltaTime;
+        if (_sinceSave >= SaveIntervalSeconds) _save.Request();
+        if (_save.Flush()) _sinceSave = 0f;
+    }
+
+    private void ListenToEvents(bool on)
+    {
+        // A merge counts once the new car stands on its slot; before that the record holds one car less.
+        EventManager.Listen(on, EventEnum.DragCreateCar, (Action<int>)OnMerged);
+        EventManager.Listen(on, EventEnum.DestoryCar, (Action)_save.Request);
+        EventManager.Listen(on, EventEnum.RefreshLineReward, (Action)_save.Request);
+        EventManager.Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)OnGoldChanged);
+        EventManager.Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)OnDiamondsChanged);
+    }
+
+    // The record is serialised here, on the main thread; the file is written on a worker. The
+    // game runs up to this moment, so a save read after a crash counts time away from here.
+    private static Task StartSave() => StorageTool.SaveClassToLocal(GameInit.MarkOffLine());
+
+    private void OnMerged(int level) => _save.Request();
+
+    // Gold is only taken once a purchase has gone through; gold coming in is mostly income.
+    private void OnGoldChanged(decimal before, decimal change)
+    {
+        if (change < 0m) _save.Request();
+    }
+
+    // Diamonds never tick: any change is a reward or a purchase.
+    private void OnDiamondsChanged(int before, int change)
+    {
+        if (change != 0) _save.Request();
+    }
+}

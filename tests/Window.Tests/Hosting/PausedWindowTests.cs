@@ -1,0 +1,32 @@
+using Window.Tests.Support;
+
+namespace Window.Tests.Hosting;
+
+public class PausedWindowTests
+{
+    [SkippableFact]
+    public void APausedWindowRunsAndDrawsNoFrameAndItsFirstFrameAfterTheResumeHasNoTime()
+    {
+        using var window = TestWindow.Open();
+        var recorder = new SceneObject("Recorder").AddComponent<LifecycleRecorder>();
+        window.Host.World.GetSystem<PaintSystem>().Paint = list => Draw.Background(list, Color.Green);
+        for (var i = 0; i < 3; i++) window.Host.RunFrame();
+        var (frames, time, frameCount) = (recorder.Frames, GameTime.Time, GameTime.FrameCount);
+
+        // As the window's minimise would; the window itself stays shown here.
+        window.Host.Loop.SendPause(true);
+        for (var i = 0; i < 4; i++) window.Host.RunFrame();
+        var pictureWhilePaused = window.Host.RenderFrameTo(Path.Combine(window.Folder, "paused.png"));
+
+        Assert.Equal((frames, time, frameCount), (recorder.Frames, GameTime.Time, GameTime.FrameCount));
+        Assert.False(pictureWhilePaused, "a paused window drew a frame");
+        Assert.False(File.Exists(Path.Combine(window.Folder, "paused.png")));
+
+        window.Host.Loop.SendPause(false);
+        window.Host.RunFrame();
+
+        Assert.Equal(frames + 1, recorder.Frames);
+        Assert.Equal(0f, GameTime.DeltaTime);
+        Assert.Equal(["pause", "resume"], recorder.Events.Where(e => e is "pause" or "resume"));
+    }
+}
