@@ -54,16 +54,18 @@ public sealed class BalanceReport
         Line("```");
         Line();
         Line("The run starts the game as the window does (the loading scene, then \"Scene01\" with the main screen, its board and the");
-        Line("shipped tables) for a new player whose tutorial is done (the tutorial is not in the game yet), on a temporary data");
-        Line("folder. The player works the screen only through taps and drags: it merges any two equal cars (drags one onto the");
+        Line("shipped tables) on a temporary data folder holding the record `save new` writes: a new install, so the first-run tutorial");
+        Line("comes first. The player works the screen only through taps and drags: it merges any two equal cars (drags one onto the");
         Line("other), taps closed boxes open, buys the one-tap button's best buy whenever a slot is free and the gold covers it,");
-        Line("and drags the lowest car onto the dustbin when the board is full of different cars. Anything over the board (a page,");
-        Line("a full-screen ad) is closed first. No boosts, wheel or offline income, and no videos but the one the buy button asks");
-        Line("for after every hundred purchases: a player who never stops and never spends a diamond. The level-up and new-car");
-        Line("pages are not in the game yet, so a level-up pays no gold here (the designed pacing leaves that reward out too);");
-        Line("once they land, their rewards will speed the climb a little.");
+        Line("and drags the lowest car onto the dustbin when the board is full of different cars. While the tutorial's overlay shows,");
+        Line("only what it lifts can be touched, and the player does what it points at: taps the lifted buy button, drags the lifted");
+        Line("pair together, sells the car the dustbin hint points at. Anything else over the board (a page, a full-screen ad) is");
+        Line("closed first. No boosts, wheel or offline income, and no videos but the one the buy button asks for after every hundred");
+        Line("purchases: a player who never stops and never spends a diamond. The level-up and new-car pages are not in the game");
+        Line("yet, so a level-up pays no gold here (the designed pacing leaves that reward out too); once they land, their rewards");
+        Line("will speed the climb a little.");
         Line();
-        Line(Invariant($"Frames last {_options.Step:0.###} s, also during the player's taps (two frames) and drags (four frames); the board's random draws are seeded with {_options.Seed}."));
+        Line(Invariant($"Frames last {_options.Step:0.###} s, also during the player's taps (two frames) and drags (four frames); the random draws of the board and of the simulated ad networks are seeded with {_options.Seed}."));
         Line(Invariant($"The run took {_took.TotalSeconds:0.0} s of wall time. Moves: {tally.Merges} merges, {tally.Purchases} purchases, {tally.Sales} sales,"));
         Line(Invariant($"{tally.BoxesOpened} boxes tapped open, {overlays.AdsClosed} ads and {overlays.ClosedPages.Values.Sum()} pages closed{PageList(overlays.ClosedPages)}; {tally.MissedMoves.Count} moves the game did not take."));
         Line();
@@ -77,6 +79,7 @@ public sealed class BalanceReport
         Line();
         Line("The intended pacing of docs/economy.md is in brackets.");
         Line();
+        Line("- **Tutorial**: " + Tutorial());
         Line("- **First merge** after " + Seconds(Milestones.FirstMerge) + "; car level 6 after " + Seconds(CarAt(6)) +
              " (within seconds; level 6 within the first minute).");
         Line("- **New car levels**: " + Interval(7, 14) + " from level 7 to 14 (one to three minutes), " + Interval(18, 22) +
@@ -114,6 +117,18 @@ public sealed class BalanceReport
         {
             Line(Invariant($"| {s.Minute} | {s.HighestCar} | {s.PlayerLevel} | {s.Slots} | {Gold(s.Gold)} | {Gold(s.GoldPerSecond)} | {s.ShownGold} | {s.ShownRate} |"));
         }
+    }
+
+    /// <summary>How long the first-run tutorial held the run up, and what it took.</summary>
+    private string Tutorial()
+    {
+        const string held = "until it is complete no free drop comes and a level-up leaves the board at four slots";
+        if (Milestones.TutorialComplete is not var (seconds, purchases, merges)) return "never complete in the run, so " + held + " throughout.";
+        var levelUpsInside = Milestones.PlayerReached.Count(p => p.Key > 1 && p.Value <= seconds);
+        return "the overlay lifts the buy button from the first frame, and the tutorial is complete after " + Seconds(seconds) + ", " +
+               Count(purchases, "purchase") + " and " + Count(merges, "merge") + " in (the buy it points at, buys until a pair stands, " +
+               "the merge of each pair it points at); " + held + ", and " +
+               (levelUpsInside == 0 ? "it ended before the first level-up." : Count(levelUpsInside, "level-up") + " came inside it.");
     }
 
     /// <summary>On pace when every compared level from 7 on came within <see cref="OnPaceShare"/> of its designed time.</summary>
@@ -162,6 +177,8 @@ public sealed class BalanceReport
     private static string Gold(decimal amount) => ((double)amount).ToString(amount < 10000 ? "0.#" : "0.00E+0", CultureInfo.InvariantCulture);
 
     private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Count(int value, string thing) => Int(value) + " " + thing + (value == 1 ? "" : "s");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 

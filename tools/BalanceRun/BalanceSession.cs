@@ -49,7 +49,7 @@ public sealed class BalanceSession
     private void Note()
     {
         var record = Global.gPlayerData;
-        Milestones.Note(Played, record.iMaxLockedCarId, record.iPlayerLv, Board.CurGunItemCount, Player.Tally);
+        Milestones.Note(Played, record.iMaxLockedCarId, record.iPlayerLv, Board.CurGunItemCount, record.iGuideId == GuideEnum.Complete, Player.Tally);
     }
 
     private MinuteSample Sample(int minute)

@@ -47,5 +47,6 @@ public static class BoardReading
         return lowest;
     }
 
-    private static bool IsIdleCar(CarItem slot) => slot.ishaveGuns && slot.m_CarBoxIsOpen && !slot.IsMergeing && slot.GunId > 0;
+    /// <summary>Whether the slot holds an open car that is not merging: one a drag can move.</summary>
+    public static bool IsIdleCar(CarItem slot) => slot.ishaveGuns && slot.m_CarBoxIsOpen && !slot.IsMergeing && slot.GunId > 0;
 }

@@ -2,14 +2,18 @@ using Game.Player;
 
 namespace BalanceRun;
 
-/// <summary>The record a balance run starts from: a new player's, with the tutorial behind them.</summary>
+/// <summary>The record a balance run starts from: a new install's, written by the save tool's "save new".</summary>
 public static class FreshPlayer
 {
     /// <summary>
-    /// A new record (20 000 gold, an empty board of four slots) whose tutorial is done, left at
-    /// <paramref name="leftAt"/> (the game's start), so there is no time away to pay. The
-    /// tutorial is not in the game yet, and a player stuck in it never gets the free drops or
-    /// the slots of a level-up.
+    /// Writes the save file of a new install into <paramref name="dataFolder"/>, exactly as
+    /// "save new" writes it, so the run begins with the tutorial like a real first start. Call it
+    /// once the headless clock runs: the record's dates are taken from it.
     /// </summary>
-    public static PlayerData Create(DateTime leftAt) => new() { iGuideId = GuideEnum.Complete, LastOffLineTime = leftAt };
+    public static void WriteTo(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, nameof(PlayerData) + ".data");
+        var error = new StringWriter();
+        if (SaveTool.Run(["save", "new", file], TextWriter.Null, error) != 0) throw new IOException(error.ToString().Trim());
+    }
 }

@@ -1,17 +1,16 @@
-using Engine;
 using Engine.Hosting;
 using Game;
+using Game.Ads;
 using Game.Board;
-using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace BalanceRun;
 
 /// <summary>
 /// The whole game started headless, as the window starts it (the loading scene, then
-/// "Scene01" and its main screen), for a fresh player on a data folder of its own that is
-/// deleted afterwards, so the player's real save is never touched.
+/// "Scene01" and its main screen), for a new install on a data folder of its own that is
+/// deleted afterwards, so the player's real save is never touched. The board's rules and the
+/// simulated ad networks draw from generators seeded with the run's seed, so a seed gives one run.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -20,8 +19,10 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-balance-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame(float frameStep)
+    public HeadlessGame(float frameStep, int seed)
     {
+        BoardRandom.Source = new Random(seed);
+        SdkPlatforms.AdRandom = new Random(seed);
         Directory.CreateDirectory(_dataFolder);
         Host = new HeadlessHost(new HostOptions
         {
@@ -30,7 +31,7 @@ public sealed class HeadlessGame : IDisposable
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameStep = frameStep,
         });
-        StorageTool.SaveClassToLocal(FreshPlayer.Create(Clock.Now)).Wait();
+        FreshPlayer.WriteTo(_dataFolder);
         GameScenes.Register(Host.World.Scenes);
     }
 

@@ -17,9 +17,13 @@ public sealed class Milestones
     /// <summary>The first sale: the board was full of different cars for the first time.</summary>
     public double? FirstSale { get; set; }
 
+    /// <summary>When the tutorial was complete, and the purchases and merges it had taken by then.</summary>
+    public (double Seconds, int Purchases, int Merges)? TutorialComplete { get; set; }
+
     /// <summary>Records what is new at <paramref name="seconds"/>; earlier entries stay.</summary>
-    public void Note(double seconds, int highestCar, int playerLevel, int slots, MoveTally tally)
+    public void Note(double seconds, int highestCar, int playerLevel, int slots, bool tutorialComplete, MoveTally tally)
     {
+        if (tutorialComplete) TutorialComplete ??= (seconds, tally.Purchases, tally.Merges);
         CarReached.TryAdd(highestCar, seconds);
         PlayerReached.TryAdd(playerLevel, seconds);
         SlotsReached.TryAdd(slots, seconds);

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Features.Guide;
 using Game.Features.Tips;
 using Game.Shell;
 using Game.UI;
@@ -9,7 +10,9 @@ namespace BalanceRun;
 /// <summary>
 /// Gets whatever covers the board out of the way, so play goes on: a full-screen ad by its
 /// close button once it offers one, any page over the main screen by its close button or,
-/// without one, through the page system. Tips and flying money close themselves and are left alone.
+/// without one, through the page system. Tips and flying money close themselves and are left alone;
+/// so is the tutorial's overlay, which closes when its step is played (a page closed by force would
+/// leave the tutorial where it was).
 /// </summary>
 public sealed class OverlayCloser
 {
@@ -19,7 +22,7 @@ public sealed class OverlayCloser
     /// <summary>How long a closed page may take to animate away.</summary>
     private const int CloseFrameLimit = 120;
 
-    private static readonly HashSet<string> SelfClosingPages = [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect)];
+    private static readonly HashSet<string> PagesLeftAlone = [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect), nameof(UIGuide)];
 
     private readonly HeadlessHost _host;
 
@@ -60,7 +63,7 @@ public sealed class OverlayCloser
         if (PageMgr.allPages is not { } pages) return null;
         foreach (var (name, page) in pages)
         {
-            if (name != GameInit.MainScreenPage && !SelfClosingPages.Contains(name) && page.isActived) return (name, page);
+            if (name != GameInit.MainScreenPage && !PagesLeftAlone.Contains(name) && page.isActived) return (name, page);
         }
         return null;
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using Game.Board;
 
 namespace BalanceRun;
 
@@ -14,9 +13,8 @@ public static class Program
     {
         var options = RunOptions.Parse(args);
         Log.EchoToConsole = false;
-        BoardRandom.Source = new Random(options.Seed);
         var watch = Stopwatch.StartNew();
-        using var game = new HeadlessGame(options.Step);
+        using var game = new HeadlessGame(options.Step, options.Seed);
         if (!game.Launch())
         {
             Console.Error.WriteLine("the main screen did not come up");

@@ -4,7 +4,7 @@ namespace BalanceRun;
 
 /// <summary>
 /// The command line: "--minutes N" (120), "--step S" seconds per frame (0.1), "--seed N" for the
-/// board's random draws (1, so a run repeats), "--out FOLDER" (the repository's docs).
+/// random draws of the board and the ad networks (1, so a run repeats), "--out FOLDER" (the repository's docs).
 /// </summary>
 public sealed record RunOptions(int Minutes, float Step, int Seed, string? OutFolder)
 {

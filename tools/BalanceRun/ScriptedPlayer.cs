@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Game;
 using Game.Board;
+using Game.Features.Guide;
 using Game.Player;
 using Tools;
 
@@ -12,14 +14,15 @@ namespace BalanceRun;
 /// equal pair (drags one car onto the other), taps closed boxes open, buys the best buy with
 /// the one-tap button whenever a slot is free and the gold covers it, and sells the lowest car
 /// on the dustbin when the board is full of different cars. Whatever covers the board is
-/// closed first, and a running merge animation is waited for. Each move checks the board
-/// afterwards and counts the moves the game did not take.
+/// closed first, and a running merge animation is waited for. While the tutorial's overlay
+/// shows, the player does what it points at, as a new player must. Taps and drags go to the
+/// objects where they stand, since the overlay lifts them out of their places. Each move checks
+/// the board afterwards and counts the moves the game did not take.
 /// </summary>
 public sealed class ScriptedPlayer
 {
-    private const string BuyButton = "bottomNode/btns/btnOneKeyBuy";
-    private const string Dustbin = "bottomNode/btns/btnTrash";
-    private const string CarPicture = "/gun_Icon";
+    /// <summary>How far below the top of the tutorial's darkening a tap that dismisses it lands, clear of what it lifts.</summary>
+    private const float DismissTapInset = 40f;
 
     /// <summary>Frames a drag spends between press and release: a quick flick of the finger.</summary>
     private const int DragSteps = 2;
@@ -57,6 +60,11 @@ public sealed class ScriptedPlayer
             Wait();
             return;
         }
+        if (TutorialOverlay.Showing is { } overlay)
+        {
+            PlayTutorialStep(overlay);
+            return;
+        }
         if (BoardReading.FindPair(Board, _maxCarLevel) is var (from, to))
         {
             Merge(from, to);
@@ -81,12 +89,42 @@ public sealed class ScriptedPlayer
         Wait();
     }
 
+    /// <summary>Only what the overlay lifts can be touched: buy when it points at the buy button, merge the pair or sell the car it points at.</summary>
+    private void PlayTutorialStep(UIGuide overlay)
+    {
+        var step = overlay._guideData!;
+        var pointed = step.otherUIMoveUp;
+        switch (step.guideId)
+        {
+            case GuideEnum.Guide03:
+                Buy();
+                return;
+            case GuideEnum.Guide04 when IdleSlotOf(pointed[0]) is { } from && IdleSlotOf(pointed[1]) is { } to:
+                Merge(from, to);
+                return;
+            case GuideEnum.Trash when IdleSlotOf(pointed[0]) is { } car && car == BoardReading.LowestCar(Board):
+                Sell(car);
+                return;
+            case GuideEnum.Trash:
+                // Not the car this player would sell: a tap anywhere ends the hint.
+                var darkening = overlay.bgImg!.RectTransform!.WorldRect();
+                _host.TapAt(new Vector2(darkening.Center.X, darkening.Max.Y - DismissTapInset));
+                return;
+            default:
+                Wait();
+                return;
+        }
+    }
+
+    /// <summary>The board's slot for an object the overlay lifted, when it holds an open car that is not merging.</summary>
+    private static CarItem? IdleSlotOf(SceneObject lifted) => Board.GetGunItem(lifted) is { } slot && BoardReading.IsIdleCar(slot) ? slot : null;
+
     private static bool CanAffordBestBuy() => Global.gPlayerData.nOwnMoney >= PowerUpMgr.GetDiscountedPrice(Main.CurGunId);
 
     private void Merge(CarItem from, CarItem to)
     {
         var level = to.GunId;
-        _host.Drag(PictureOf(from), to.transform.PathFromRoot(), DragSteps);
+        _host.DragBetween(CentreOf(from.GunIconObject), CentreOf(to.SlotObject), DragSteps);
         // Judged by the target (it shows the next level from the drop on): a free drop may land on the freed slot at once.
         if (to.GunId == level + 1) Tally.Merges++;
         else Missed($"merge of slot {from.index} onto slot {to.index} (level {level})");
@@ -94,7 +132,7 @@ public sealed class ScriptedPlayer
 
     private void OpenBox(CarItem box)
     {
-        _host.Tap(box.transform.PathFromRoot());
+        _host.TapAt(CentreOf(box.SlotObject));
         if (box.m_CarBoxIsOpen) Tally.BoxesOpened++;
         else Missed($"tap on the box of slot {box.index}");
     }
@@ -103,7 +141,7 @@ public sealed class ScriptedPlayer
     {
         var level = Main.CurGunId;
         var bought = Global.gPlayerData.buyCarsNum.Sum();
-        _host.Tap(ScreenPath + BuyButton);
+        _host.TapAt(CentreOf(Main.BuyButton));
         // The free purchase after a hundred paid ones is counted once its video is watched.
         if (Global.gPlayerData.buyCarsNum.Sum() > bought || Overlays.IsAdUp) Tally.Purchases++;
         else Missed($"buy of level {level}");
@@ -111,7 +149,7 @@ public sealed class ScriptedPlayer
 
     private void Sell(CarItem car)
     {
-        _host.Drag(PictureOf(car), ScreenPath + Dustbin, DragSteps);
+        _host.DragBetween(CentreOf(car.GunIconObject), CentreOf(Main.Dustbin), DragSteps);
         // A free drop may land on the freed slot at once, as a closed box.
         if (!car.ishaveGuns || car.m_CurCacheCarData is not null) Tally.Sales++;
         else Missed($"sale of slot {car.index} (level {car.GunId})");
@@ -127,5 +165,5 @@ public sealed class ScriptedPlayer
 
     private void Missed(string move) => Tally.MissedMoves.Add($"{Clock.Now:HH:mm:ss.f} {move}");
 
-    private static string PictureOf(CarItem slot) => slot.transform.PathFromRoot() + CarPicture;
+    private static Vector2 CentreOf(SceneObject obj) => obj.RectTransform!.WorldRect().Center;
 }

@@ -16,7 +16,7 @@ public sealed class EnableBannerShow : Component
 
     protected override void OnEnable()
     {
-        if (needDelayShow) _delayedShow = StartRoutine(DelayShow(MinDelay + Random.Shared.NextSingle() * (MaxDelay - MinDelay)));
+        if (needDelayShow) _delayedShow = StartRoutine(DelayShow(MinDelay + SdkPlatforms.AdRandom.NextSingle() * (MaxDelay - MinDelay)));
         else AdsManager.instance?.ShowBanner();
     }
 

@@ -32,7 +32,7 @@ public sealed class MRecAdShow : Component
             return;
         }
         _loadingObj?.SetActive(true);
-        StartRoutine(HideCover(MinCover + Random.Shared.NextSingle() * (MaxCover - MinCover)));
+        StartRoutine(HideCover(MinCover + SdkPlatforms.AdRandom.NextSingle() * (MaxCover - MinCover)));
     }
 
     protected override void FixedUpdate()

@@ -13,8 +13,14 @@ public static class SdkPlatforms
     private static AdPlatform? _ads;
     private static AttributionPlatform? _attribution;
 
+    /// <summary>
+    /// What the simulated ad networks draw their fills and failures from, and the ad placements
+    /// their delays; a run that must repeat seeds it before the ads start.
+    /// </summary>
+    public static Random AdRandom { get; set; } = new();
+
     /// <summary>The ad SDKs, started on <paramref name="world"/>'s frames with their overlay when first asked for.</summary>
-    public static AdPlatform AdsOn(World world) => _ads ??= AdPlatform.Start(world);
+    public static AdPlatform AdsOn(World world) => _ads ??= AdPlatform.Start(world, AdRandom);
 
     /// <summary>The two attribution SDKs on their event log.</summary>
     public static AttributionPlatform Attribution => _attribution ??= AttributionPlatform.Start();

@@ -124,6 +124,12 @@ public sealed partial class UIGameMain : UIPage
     /// <summary>Where flying gold lands.</summary>
     public Transform MoneyTrans => img_money_res_bg;
 
+    /// <summary>The one-tap buy button, wherever it stands (the tutorial lifts it above its overlay).</summary>
+    public SceneObject BuyButton => _btnOneKeyBuy.GameObject;
+
+    /// <summary>The dustbin, wherever it stands (the dustbin hint lifts it above its overlay).</summary>
+    public SceneObject Dustbin => _btnTrash.GameObject;
+
     private static PlayerData Player => Global.gPlayerData;
 
     public override void Awake(SceneObject go)

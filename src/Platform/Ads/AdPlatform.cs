@@ -32,11 +32,11 @@ public sealed class AdPlatform
 
     /// <summary>
     /// Starts the SDKs from the settings file in the data folder, on <paramref name="world"/>'s
-    /// frames, with the overlay that draws their ads over the game.
+    /// frames, with the overlay that draws their ads over the game. Every fill, failure and new
+    /// unit id is drawn from <paramref name="random"/>, so a seeded one repeats them.
     /// </summary>
-    public static AdPlatform Start(World world)
+    public static AdPlatform Start(World world, Random random)
     {
-        var random = new Random();
         var platform = new AdPlatform(AdSettings.Load(random), random);
         platform.AttachTo(world);
         AdOverlay.Create(platform.Screen);

@@ -12,7 +12,8 @@ namespace Game.Tests.Board;
 
 /// <summary>
 /// The game launched headless from the loading scene up to the main screen, on a save the test
-/// writes first (or a new player), with the board's random draws seeded or scripted.
+/// writes first (or a new player), with the board's random draws seeded or scripted, and the ad
+/// networks' draws too when the test hands in a generator for them.
 /// </summary>
 public sealed class BoardRig : IDisposable
 {
@@ -20,12 +21,13 @@ public sealed class BoardRig : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-board-" + Guid.NewGuid().ToString("N"));
 
-    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null)
+    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null)
     {
         Directory.CreateDirectory(_dataFolder);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
         ResetBoardState();
         BoardRandom.Source = random ?? new Random(11);
+        SdkPlatforms.AdRandom = adRandom ?? new Random();
         Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
         // The touch recorder of an earlier test's world outlives it (it is only replaced once destroyed).
         SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
@@ -105,6 +107,7 @@ public sealed class BoardRig : IDisposable
         Shell.Dispose();
         ResetBoardState();
         BoardRandom.Source = new Random();
+        SdkPlatforms.AdRandom = new Random();
         lock (StorageTool.lockObj)
         {
             if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);

@@ -82,7 +82,7 @@ public sealed class AdSettingsTests
     {
         using var rig = new HeadlessRig();
 
-        var platform = AdPlatform.Start(rig.Host.World);
+        var platform = AdPlatform.Start(rig.Host.World, new Random(9));
         platform.Mediation.SetSdkKey(platform.Settings.Mediation.SdkKey);
         platform.Mediation.InitializeSdk();
         rig.Host.RunFor(1f);
