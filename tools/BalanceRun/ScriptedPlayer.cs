@@ -141,7 +141,7 @@ public sealed class ScriptedPlayer
     {
         var level = Main.CurGunId;
         var bought = Global.gPlayerData.buyCarsNum.Sum();
-        _host.TapAt(CentreOf(Main.BuyButton));
+        _host.TapAt(CentreOf(Main.BuyButtonObject));
         // The free purchase after a hundred paid ones is counted once its video is watched.
         if (Global.gPlayerData.buyCarsNum.Sum() > bought || Overlays.IsAdUp) Tally.Purchases++;
         else Missed($"buy of level {level}");
@@ -149,7 +149,7 @@ public sealed class ScriptedPlayer
 
     private void Sell(CarItem car)
     {
-        _host.DragBetween(CentreOf(car.GunIconObject), CentreOf(Main.Dustbin), DragSteps);
+        _host.DragBetween(CentreOf(car.GunIconObject), CentreOf(Main.DustbinObject), DragSteps);
         // A free drop may land on the freed slot at once, as a closed box.
         if (!car.ishaveGuns || car.m_CurCacheCarData is not null) Tally.Sales++;
         else Missed($"sale of slot {car.index} (level {car.GunId})");

@@ -12,13 +12,19 @@ namespace Game.Ads;
 /// The long-lived manager created with the loading scene: it builds the player record once the
 /// constants table is read, carries the timer service and the routines that wait across scene
 /// loads, and keeps the install date. Its object survives every scene change; a copy created by
-/// a later pass through the loading scene destroys itself. The ad operations live in the other
-/// parts of this class.
+/// a later pass through the loading scene destroys itself. It starts the ad SDKs on its first
+/// frame and hands each ad operation to its format (<see cref="AdFormats"/>); it counts the ads
+/// shown and sends the milestones.
 /// </summary>
-public partial class AdsManager : Component
+public class AdsManager : Component
 {
     public const string InstallDateKey = "installDateTime";
     public const string AdsCountKey = "sum_count_";
+
+    /// <summary>Seconds after the install before <see cref="isVideoCountMeet"/> can hold.</summary>
+    private const double VideoCountMinSecondsSinceInstall = 1200;
+
+    public static int AD_COUNT_LIMIT = 10;
 
     /// <summary>The one surviving ad manager.</summary>
     public static AdsManager? instance;
@@ -41,10 +47,22 @@ public partial class AdsManager : Component
     /// <summary>Car icons: entry i is the icon of car id i + 1 (scene configuration).</summary>
     public List<Sprite> _ObjIconImgList = new();
 
+    private readonly AdMilestones _milestones;
     private SceneObject _rootObject = null!;
+
+    /// <summary>The ad formats, once the SDKs have started on the first frame.</summary>
+    private AdFormats? _ads;
+
+    public AdsManager() => _milestones = new AdMilestones(this);
 
     /// <summary>This manager's own object; other managers add their components to it.</summary>
     public SceneObject RootObject => _rootObject;
+
+    /// <summary>The main medium rectangle has loaded.</summary>
+    public bool isMRecAdLoaded => _ads?.Rectangles.isMRecAdLoaded == true;
+
+    /// <summary>The alternative medium rectangle has loaded.</summary>
+    public bool isAltMRecAdLoaded => _ads?.Rectangles.isAltMRecAdLoaded == true;
 
     /// <summary>Reads the constants table at once; building the player record waits for it.</summary>
     public void LoadTableMgr() => TableMgr.GetInstance().LoadConfig(OnConfigLoaded);
@@ -62,6 +80,61 @@ public partial class AdsManager : Component
     {
         for (var i = Math.Max(0, gPlayerData.iMaxLockedCarId + 1); i < _ObjsList.Count; i++) _ObjsList[i].SetActive(false);
     }
+
+    /// <summary>Whether a rewarded video can be shown now, by either SDK.</summary>
+    public bool isRewardedAdsReady() => _ads?.Rewarded.IsReady == true;
+
+    /// <summary>Shows a rewarded video; <paramref name="callback"/> runs 0.25 s after it is earned, and not at all when it is closed early.</summary>
+    public void ShowRewardedAds(Action callback) => Started("ShowRewardedAds")?.Rewarded.Show(callback);
+
+    /// <summary>
+    /// Shows an interstitial: the second SDK's when it is ready and out of its cool-down, else the
+    /// mediation one when ready, else nothing (<paramref name="action"/> stays pending).
+    /// </summary>
+    public void ShowInterstitialAd(Action? action = null) => Started("ShowInterstitialAd")?.Interstitial.Show(action);
+
+    /// <summary>Shows the second SDK's banner from level 6 on when it has loaded, else the mediation one.</summary>
+    public void ShowBanner() => Started("ShowBanner")?.Banners.ShowBanner();
+
+    public void HideBanner() => Started("HideBanner")?.Banners.HideBanner();
+
+    public void ShowMediationBanner() => _ads?.Banners.ShowMediationBanner();
+
+    public void HideMediationBanner() => _ads?.Banners.HideMediationBanner();
+
+    public bool isMRecAdsLoaded() => isMRecAdLoaded;
+
+    /// <summary>Shows the main rectangle in the banner's place.</summary>
+    public void ShowMRecAds() => Started("ShowMRecAds")?.Rectangles.ShowMRecAds();
+
+    /// <summary>Shows the alternative rectangle in the banner's place.</summary>
+    public void ShowAltMRec() => Started("ShowMRecAds")?.Rectangles.ShowAltMRec();
+
+    /// <summary>Hides both rectangles and brings the banner back.</summary>
+    public void HideMRecAds() => Started("HideMRecAds")?.Rectangles.HideMRecAds();
+
+    /// <summary>Sends <paramref name="eEvent"/> to the install-attribution SDK at once.</summary>
+    public void SendAttributionEvent(string eEvent) => ThirdPartAttribution.onEvent(eEvent, new Dictionary<string, string> { [eEvent] = "1" });
+
+    /// <summary>A level-up leaving <paramref name="level"/>.</summary>
+    public void SynPlayerLevelEvent(int level) => _milestones.SynPlayerLevelEvent(level);
+
+    /// <summary>A new highest car level.</summary>
+    public void SynItemLevelEvent(int level) => _milestones.SynItemLevelEvent(level);
+
+    /// <summary>A completed race level.</summary>
+    public void SynRaceLevelEvent(int level) => _milestones.SynRaceLevelEvent(level);
+
+    /// <summary>Counts one more shown ad and stores the count.</summary>
+    public void OnSaveAdsCount()
+    {
+        _totalAdsCount++;
+        StoredSettings.SetInt(AdsCountKey, _totalAdsCount);
+    }
+
+    /// <summary>Whether <paramref name="param"/> times ten ads have been shown and the game was installed over 20 minutes ago.</summary>
+    public bool isVideoCountMeet(int param) =>
+        _totalAdsCount >= param * AD_COUNT_LIMIT && (Clock.Now - installDateTime).TotalSeconds > VideoCountMinSecondsSinceInstall;
 
     protected override void Awake()
     {
@@ -82,9 +155,16 @@ public partial class AdsManager : Component
     protected override void Start()
     {
         if (instance != this) return;
-        StartAdSdks();
+        _ads = new AdFormats(this, SdkPlatforms.AdsOn(GameObject.World));
         ReadInstallDate();
         _totalAdsCount = StoredSettings.GetInt(AdsCountKey, 0);
+    }
+
+    protected override void FixedUpdate() => _ads?.Interstitial.FixedUpdate();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) _ads?.AppOpen.ShowAdIfReady();
     }
 
     protected override void OnDestroy()
@@ -137,7 +217,8 @@ public partial class AdsManager : Component
         }
         installDateTime = Clock.Now;
         StoredSettings.SetString(InstallDateKey, installDateTime.ToString("o", CultureInfo.InvariantCulture));
-        OnFirstInstall();
+        // The tracking SDK is already set up by then, so this is a no-op kept for the first start's order.
+        ThirdPartTracking.OnInitTrackingSDK();
     }
 
     private static DateTime ParseInstallDate(string text)
@@ -148,12 +229,18 @@ public partial class AdsManager : Component
         return Clock.Now;
     }
 
-    /// <summary>Starts the ad and attribution SDKs once the player record exists.</summary>
-    partial void InitSDK();
+    /// <summary>Sets up the attribution SDKs and the reward bridge, once the player record exists.</summary>
+    private void InitSDK()
+    {
+        ThirdPartAttribution.OnInitAttributionSDK();
+        ThirdPartTracking.OnInitTrackingSDK();
+        ThirdPartAds.Init(Transform);
+    }
 
-    /// <summary>Initialises the two ad SDKs before the first frame, ahead of the install date.</summary>
-    partial void StartAdSdks();
-
-    /// <summary>The very first start on this device: the install-attribution SDK starts here.</summary>
-    partial void OnFirstInstall();
+    /// <summary>The ad formats for an operation; asked for before the first frame, it is refused with a warning.</summary>
+    private AdFormats? Started(string operation)
+    {
+        if (_ads is null) Debugger.LogWarning(operation + " before the ad SDKs started");
+        return _ads;
+    }
 }

@@ -1,121 +1,84 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Game.UI.Widgets;
 using Tools;
 
 namespace Game.Board;
 
 /// <summary>
 /// The home screen: the board, the counters and income rate, the level bar, the one-tap buy,
-/// the dustbin, the race car and the buttons around them. It owns the board and drives its
-/// clock and the timed features of the screen (see the Timers part of this class).
+/// the dustbin, the race car and the buttons around them. It looks up the controls, hands them
+/// to the pieces that run them, routes the screen's events to those pieces and drives the
+/// board's clock.
 /// </summary>
-public sealed partial class UIGameMain : UIPage
+public sealed class UIGameMain : UIPage
 {
     public const string TemplatePath = "UIPrefab/gameMain";
 
-    /// <summary>The gold counter animates at most once in this many ticks (two seconds).</summary>
-    private const long MoneyRefreshTicks = 20_000_000L;
+    /// <summary>An absence this long (seconds) shows the offline income.</summary>
+    private const int OfflinePanelSeconds = 120;
 
-    private const float CountSeconds = 0.2f;
-    private const float DiamondCountDelay = 0.83f;
-    private const float DiamondCountSeconds = 0.3f;
-    private const float PunchSeconds = 0.2f;
-    private const int PunchVibrato = 10;
-    private const float EffectSeconds = 2f;
     private const float NewCarEffectSeconds = 30f;
     private const string RaceLevelKey = "Level";
+    private const int VideoDiamonds = 10;
 
-    private static readonly Color DustbinOn = new(0f, 1f, 0f, 1f);
-    private static readonly Color DustbinOff = new(0.7294118f, 0.6509804f, 0.7764706f, 1f);
+    /// <summary>Up to this player level the diamond button offers the gem page instead of a video.</summary>
+    private const int GemPageMaxLevel = 7;
+
+    /// <summary>From this race level on, players up to <see cref="StageTipMaxPlayerLevel"/> are stopped by a tip.</summary>
+    private const int StageTipRaceLevel = 100;
+
+    private const int StageTipMaxPlayerLevel = 20;
+
+    /// <summary>Race courses repeat after this many levels.</summary>
+    private const int RaceCourseCount = 25;
 
     public static UIGameMain? Instance;
 
     public MergeCarMgr m_MergeCarMgr = null!;
-    public decimal moneySpeed;
-    public bool isDragCar;
 
-    private int _curGunId = 1;
-    private long lastRefreshMoneyTime;
-    private decimal _shownMoney;
-    private bool _moneyTextStale;
-    private Vector3 scale = Vector3.One;
-    private readonly Vector3 scale1 = new(1.2f, 1.2f, 1.2f);
+    /// <summary>The offline income panel is open.</summary>
+    public bool isShowOffLineMoney;
+
     private readonly Vector3 effectPos = new(0f, -51f, 0f);
-    private readonly Vector3 moneyTextValue = new(0.2f, 0.2f, 0.2f);
-    private readonly Vector3 diamondTextValue = new(0.2f, 0.2f, 0.2f);
 
-    private Tween tween;
-    private Tween tweenChangeMoney;
-    private Tween punchScale;
-    private Tween tweenChangeDiamond;
-    private Tween moneyScale;
-    private Tween diamondScale;
+    /// <summary>The dustbin hint's idle time counts from the screen's creation.</summary>
+    private readonly DateTime _createdAt;
 
-    private Text _playerMoneyText = null!;
-    private Text _earningsText = null!;
-    private Text _diamondText = null!;
-    private Transform _diamondIconTrans = null!;
-    private Transform MoneyIconTrans = null!;
+    private CurrencyCounters _counters = null!;
+    private IncomeRate _income = null!;
+    private WaitingCars _waitingCars = null!;
+    private BuyButton _buyButton = null!;
+    private DragFeedback _drag = null!;
+    private TrashHint _trashHint = null!;
+    private FreeDrops _freeDrops = null!;
+    private FreeBonusButton _freeBonus = null!;
+    private ShopFreeCar _shopFreeCar = null!;
+    private SpeedUpLabel _speedUp = null!;
+    private SpinButton _spin = null!;
+    private LevelBar _levelBar = null!;
+
     private Transform img_diamond_res_bg = null!;
     private Transform img_money_res_bg = null!;
-    private Image _btnTrash = null!;
     private Button _btnOneKeyBuy = null!;
     private Button _btnFight = null!;
-    private Text _SpeedUpText = null!;
     private Transform m_leftExpandNode = null!;
     private Text m_LevelText = null!;
     private Image m_CarModelImg = null!;
-    private Text m_BuffText = null!;
-    private Text m_SpeedBuffText = null!;
-    private Button? m_SpinBtn;
-    private Image m_SpinRedPoint = null!;
-    private Image m_ShopRedPoint = null!;
-    private Image m_ShopDiscountRedPoint = null!;
     private SceneObject m_GoldEffectObj = null!;
-    private Slider m_LvExpSlider = null!;
-    private Text m_LvText = null!;
-    private Text m_MaxText = null!;
-    private Animator _earningTextUpAni = null!;
-    private RectTransform _earningTrans = null!;
-
-    // Cached so the counters, which follow every income tick, build no delegates per change.
-    private readonly Func<float> _getCount;
-    private readonly Action<float> _setCount;
-    private readonly Action _moneyCounted;
-    private readonly Action _moneyPunched;
-    private readonly Func<float> _getDiamondCount;
-    private readonly Action<float> _setDiamondCount;
-    private readonly Func<Vector3> _getScale;
-    private readonly Action<Vector3> _setScale;
-    private float _count;
-    private decimal _countFrom;
-    private decimal _countBy;
-    private int _diamondFrom;
-    private float _diamondCount;
+    private Action<bool>? _onDiamondVideo;
 
     public UIGameMain() : base(UIType.Normal, UIMode.DoNothing, UICollider.None)
     {
         uiPath = TemplatePath;
-        m_ScreenDownTime = Clock.Now;
-        _getCount = () => _count;
-        _setCount = SetMoneyCount;
-        _moneyCounted = WriteMoney;
-        _moneyPunched = () => _playerMoneyText.Transform.LocalScale = Vector3.One;
-        _getDiamondCount = () => _diamondCount;
-        _setDiamondCount = SetDiamondCount;
-        _getScale = () => scale;
-        _setScale = v => _btnTrash.Transform.LocalScale = scale = v;
+        _createdAt = Clock.Now;
     }
 
     /// <summary>Where flying diamonds land.</summary>
@@ -124,32 +87,70 @@ public sealed partial class UIGameMain : UIPage
     /// <summary>Where flying gold lands.</summary>
     public Transform MoneyTrans => img_money_res_bg;
 
-    /// <summary>The one-tap buy button, wherever it stands (the tutorial lifts it above its overlay).</summary>
-    public SceneObject BuyButton => _btnOneKeyBuy.GameObject;
+    /// <summary>The one-tap buy button's object, wherever it stands (the tutorial lifts it above its overlay).</summary>
+    public SceneObject BuyButtonObject => _btnOneKeyBuy.GameObject;
 
-    /// <summary>The dustbin, wherever it stands (the dustbin hint lifts it above its overlay).</summary>
-    public SceneObject Dustbin => _btnTrash.GameObject;
+    /// <summary>The dustbin's object, wherever it stands (the dustbin hint lifts it above its overlay).</summary>
+    public SceneObject DustbinObject => _drag.Dustbin;
+
+    /// <summary>The board's gold per second as of the last income-rate refresh.</summary>
+    public decimal moneySpeed => _income.moneySpeed;
+
+    /// <summary>The car level the buy button offers.</summary>
+    public int CurGunId => _buyButton.CurGunId;
+
+    /// <summary>Purchases since the last free one; after a hundred the next is free for a video.</summary>
+    public int m_oneKeyBuyCarCount
+    {
+        get => _buyButton.m_oneKeyBuyCarCount;
+        set => _buyButton.m_oneKeyBuyCarCount = value;
+    }
+
+    /// <summary>Cars wait for a slot, so the board is offered them each second.</summary>
+    public bool IsCanRefreshCacheData
+    {
+        get => _waitingCars.IsCanRefreshCacheData;
+        set => _waitingCars.IsCanRefreshCacheData = value;
+    }
+
+    /// <summary>Time of the last tap on the screen, from which the dustbin hint counts the idle time.</summary>
+    public DateTime m_ScreenDownTime
+    {
+        get => _trashHint.m_ScreenDownTime;
+        set => _trashHint.m_ScreenDownTime = value;
+    }
+
+    /// <summary>Seconds until the next free drop.</summary>
+    public float m_CurDropCarTime => _freeDrops.SecondsToNextDrop;
+
+    /// <summary>The two objects the dustbin hint points at.</summary>
+    public List<SceneObject> TrashObjList => _trashHint.TrashObjList;
 
     private static PlayerData Player => Global.gPlayerData;
+
+    private static int RaceLevel => StoredSettings.GetInt(RaceLevelKey, 1);
 
     public override void Awake(SceneObject go)
     {
         base.Awake(go);
         Instance = this;
+        m_MergeCarMgr = new MergeCarMgr();
         LookUpControls();
         ListenToEvents(true);
-        m_CurDropCarTime = Excel_Conf.GetConfigIntValue(Excel_Conf.freeCarsTime);
-        m_MergeCarMgr = new MergeCarMgr();
-        m_MergeCarMgr.InitItem(RegistCompent<RectTransform>("bottomNode/gunsNode")!, _earningTrans);
+        var earningTemplate = RegistCompent<Animator>("bottomNode/ShowLabel/earningslabel")!.RectTransform!;
+        earningTemplate.GameObject.SetActive(false);
+        m_MergeCarMgr.InitItem(RegistCompent<RectTransform>("bottomNode/gunsNode")!, earningTemplate);
         RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar(), true);
-        _diamondText.Value = ExtendTool.FormatCoin(Player.iOwnDiamond, 2, null, false);
+        _counters.InitOwnDiamondText();
         loadModel();
-        setEarningsText();
-        InitOwnMoneyText();
+        _income.setEarningsText();
+        _counters.InitOwnMoneyText();
         ChangeLevel();
-        InitAllRedPoint();
-        InitCacheCarData();
-        RefreshLvExpSlider();
+        _spin.RefreshSpinRedPoint();
+        _shopFreeCar.RefreshShopRedPoint();
+        _shopFreeCar.HideDiscountRedPoint();
+        _waitingCars.InitCacheCarData();
+        _levelBar.RefreshLvExpSlider();
         RefreshRoleLevelOpen();
         showOfflineMoney();
         AdsManager.instance?.ShowBanner();
@@ -159,9 +160,9 @@ public sealed partial class UIGameMain : UIPage
     {
         base.Active();
         if (PowerUpMgr.IsSpeedUp()) SpeedUp();
-        RefreshFreeCar();
-        InitOwnMoneyText();
-        ResetTrashGuide();
+        _freeBonus.RefreshFreeCar();
+        _counters.InitOwnMoneyText();
+        _trashHint.ResetTrashGuide();
     }
 
     public override void Refresh()
@@ -176,174 +177,106 @@ public sealed partial class UIGameMain : UIPage
     {
         base.Hide();
         OpenBox();
-        TouchTool.GetInstance().SetDelegete(null, null, null);
-        if (GuideMgr.TrashGuide is not null) PageMgr.ClosePage<UIGuide>();
+        _trashHint.StopWatching();
     }
 
     /// <summary>Removes this screen's event handlers before the race clears the whole bus.</summary>
     public void unRegisterEvent() => ListenToEvents(false);
 
-    /// <summary>Writes the gold owned at once.</summary>
-    public void InitOwnMoneyText()
+    /// <summary>One frame of the screen, in this order: income, free drop, waiting cars, dustbin hint, the gold counter.</summary>
+    public void OnUpdate(float dt)
     {
-        _shownMoney = Player.nOwnMoney;
-        _moneyTextStale = false;
-        _playerMoneyText.Value = Money(_shownMoney);
+        UpdateCarEarnings(dt);
+        _freeDrops.UpdateFreeDropCar(dt);
+        _waitingCars.UpdateCacheDataCar(dt, isActived);
+        if (!isShowOffLineMoney) _trashHint.UpdateJudgeAllCarDifference(dt);
+        _counters.RefreshStaleMoneyText();
     }
 
-    /// <summary>Writes both counters at once.</summary>
-    public void RefreshMoneyDiamondText()
+    /// <summary>Offers <paramref name="level"/> on the buy button at its discounted price.</summary>
+    public void RefreshBuyGunBtn(int level, bool refreshPicture) => _buyButton.RefreshBuyGunBtn(level, refreshPicture);
+
+    /// <summary>The buy button was tapped.</summary>
+    public void onBtnOneKeyBuy() => _buyButton.onBtnOneKeyBuy();
+
+    /// <summary>The time away: free drops for it, the free-bonus cycle, the shop timer and the offline income.</summary>
+    public void showOfflineMoney()
     {
-        InitOwnMoneyText();
-        _diamondText.Value = ExtendTool.FormatCoin(Player.iOwnDiamond, 2, null, false);
+        if (Player.iGuideId < GuideEnum.Complete) return;
+        var seconds = SecondsSinceOffline();
+        _freeDrops.JudgeOfflineTimeFreeCar(seconds);
+        if (Excel_Conf.GetConfigIntValue(Excel_Conf.open_airDrop_level) < Player.iPlayerLv) _freeBonus.ShowFreeBonusTime();
+        _shopFreeCar.OnUpdateFreeGetItemTime(seconds);
+        if (seconds >= OfflinePanelSeconds) ShowOffLinePanel(seconds);
     }
 
-    /// <summary>
-    /// A gold change: the counter rolls from the old amount and punches, at most once in two
-    /// seconds, because income ticks arrive many times a second. A change inside the two
-    /// seconds is rolled in when they end (<see cref="RefreshStaleMoneyText"/>).
-    /// </summary>
-    public void RefreshOwnMoneyText(decimal old, decimal change)
+    /// <summary>Back from the background: the time away counts only after "offline_time" seconds.</summary>
+    public void RefreshLineReward()
     {
-        var now = Clock.Now.Ticks;
-        if (now - lastRefreshMoneyTime < MoneyRefreshTicks)
+        if (SecondsSinceOffline() >= Excel_Conf.GetConfigIntValue(Excel_Conf.offline_time)) showOfflineMoney();
+    }
+
+    public void CloseUIOfflineMoney()
+    {
+        isShowOffLineMoney = false;
+        JudgeGuide();
+    }
+
+    /// <summary>Hands the tutorial's step on offer what it points at: the race button, the buy button or the first equal pair.</summary>
+    public void JudgeGuide()
+    {
+        switch (Player.iGuideId)
         {
-            _moneyTextStale = true;
-            return;
+            case GuideEnum.Guide01:
+                if (GuideMgr.First is { } raceStep) raceStep(_btnFight.GameObject);
+                break;
+            case GuideEnum.Guide03:
+                if (GuideMgr.Thrid is { } buyStep) buyStep(_btnOneKeyBuy.GameObject);
+                break;
+            case GuideEnum.Guide04:
+                if (GuideMgr.Fourth is { } mergeStep) mergeStep(m_MergeCarMgr.IsHaveSameGunIdItem());
+                break;
         }
-        InitOwnMoneyText();
-        tweenChangeMoney.Kill();
-        _countFrom = old;
-        _countBy = change;
-        _count = 0f;
-        tweenChangeMoney = Tweens.To(_getCount, _setCount, 1f, CountSeconds).OnComplete(_moneyCounted);
-        punchScale.Kill();
-        _playerMoneyText.Transform.LocalScale = Vector3.One;
-        punchScale = _playerMoneyText.Transform.PunchScale(moneyTextValue, PunchSeconds, PunchVibrato, 1f).OnComplete(_moneyPunched);
-        RefreshBuyGunBtn(_curGunId, false);
-        lastRefreshMoneyTime = now;
     }
 
-    /// <summary>A diamond change: after the flying diamonds land, the counter rolls up to the new amount.</summary>
-    public void RefreshDiamondText(int old, int change)
+    /// <summary>The slot the dustbin hint would point from now, or null.</summary>
+    public CarItem? TrashHintSlot() => _trashHint.TrashHintSlot();
+
+    /// <summary>A speed-up runs: the rate doubles and the speed button counts down each second.</summary>
+    public void SpeedUp()
     {
-        var runner = AdsManager.instance;
-        if (runner is null) return;
-        runner.StartRoutine(CountDiamonds(old, change));
+        _income.setEarningsText();
+        _speedUp.Start();
     }
 
-    /// <summary>The money effect arrived at a counter: punch its icon.</summary>
-    public void MoneyEffectPlayUpdate(MoneyType type)
+    public void StopSpeedUp()
     {
-        if (type == MoneyType.Diamond) diamondScale = Punch(_diamondIconTrans, diamondScale, diamondTextValue);
-        else moneyScale = Punch(MoneyIconTrans, moneyScale, diamondTextValue);
+        _income.setEarningsText();
+        _speedUp.Stop();
     }
 
-    /// <summary>The income rate and the boost percentages.</summary>
-    public void setEarningsText()
+    public void Refresh_5_SpeedUp() => RefreshShowGoldEffect();
+
+    /// <summary>The gold glow shows exactly while the five-fold boost runs; rates follow it.</summary>
+    public void RefreshShowGoldEffect()
     {
-        var multiple = PowerUpMgr.GetIncomeMultiple();
-        m_BuffText.Value = Util.GetTransLationText("BonusNums", [(multiple * 100f).ToString(CultureInfo.InvariantCulture) + "%"]);
-        var speedUp = Player.SpeedUpTime > 0f;
-        m_SpeedBuffText.Value = Util.GetTransLationText("speedNums", [(speedUp ? 200 : 100).ToString(CultureInfo.InvariantCulture) + "%"]);
-        moneySpeed = PowerUpMgr.getEarnings(m_MergeCarMgr._arrayItem);
-        var shown = moneySpeed * PowerUpMgr.ToDecimal(multiple) * (speedUp ? 2 : 1);
-        _earningsText.Value = ExtendTool.FormatCoin(shown, 2, Util.GetTransLationText("speedDesc"), true);
-    }
-
-    public void RefreshEarnings() => setEarningsText();
-
-    /// <summary>An item-shop buff was bought: the rate and every car's tick income change.</summary>
-    public void RefreshEarningsText()
-    {
-        setEarningsText();
-        UpdateCarItemEarnings();
-    }
-
-    /// <summary>The experience bar; the level label counts from 0.</summary>
-    public void RefreshLvExpSlider()
-    {
-        var level = Player.iPlayerLv;
-        if (level >= Excel_Conf.GetConfigIntValue(Excel_Conf.RoleLevelMax))
-        {
-            m_LvExpSlider.Value = 1f;
-            m_MaxText.Value = "100%";
-        }
-        else
-        {
-            var need = TableMgr.GetInstance().GetUserLevelDataDesc(level).level_up_exp;
-            m_LvExpSlider.Value = need > 0 ? Player.iPlayerExp / (float)need : 0f;
-            m_MaxText.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(m_LvExpSlider.Value * 100f));
-        }
-        m_LvText.Value = (level - 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>A level-up may open the spin wheel and the free bonus.</summary>
-    public void RefreshRoleLevelOpen()
-    {
-        m_SpinBtn?.GameObject.SetActive(Player.iPlayerLv >= Util.Str2Int(Excel_Conf.GetConfigStringValue(Excel_Conf.open_spin_level)));
-        RefreshFreeCar();
-    }
-
-    public void RefreshSpinRedPoint() => m_SpinRedPoint.GameObject.SetActive(Player.SpinRewardNum > 0);
-
-    /// <summary>The shop's free car is ready when its timer ran out and the highest car has a bonus car.</summary>
-    public void RefreshShopRedPoint()
-    {
-        var show = Player.fFreeGetCarTime == 0f && TableMgr.GetInstance().GetCarDesc(Player.iMaxLockedCarId).bonusItem_level != -1;
-        m_ShopRedPoint.GameObject.SetActive(show);
-        if (show) m_ShopDiscountRedPoint.GameObject.SetActive(false);
-    }
-
-    /// <summary>A drag began: mark the slots that can merge with it, and wake the dustbin after a moment.</summary>
-    public void OnBeginDrag(int level, int index)
-    {
-        var slots = m_MergeCarMgr._arrayItem;
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var slot = slots[i];
-            if (slot.index != index && slot.GunId == level && slot.m_CarBoxIsOpen) slot.SelectIconObj.SetActive(true);
-        }
-        isDragCar = true;
-        AdsManager.instance?.StartRoutine(WakeDustbin());
-    }
-
-    public void OnEndDrag()
-    {
-        var slots = m_MergeCarMgr._arrayItem;
-        for (var i = 0; i < slots.Count; i++) slots[i].SelectIconObj.SetActive(false);
-        DragCarUpdate(false);
-        isDragCar = false;
-    }
-
-    /// <summary>Grows the dustbin green while a car could be dropped on it, or shrinks it back.</summary>
-    public void DragCarUpdate(bool grow)
-    {
-        var seconds = Excel_Conf.GetConfigFloatValue(Excel_Conf.trash_scale_time);
-        tween.Kill();
-        if (grow)
-        {
-            _btnTrash.Color = DustbinOn;
-            // From where the dustbin stands: the very first grow would otherwise shoot up from nothing.
-            scale = _btnTrash.Transform.LocalScale;
-            tween = Tweens.To(_getScale, _setScale, scale1, seconds).SetEase(Ease.Linear).SetTarget(_btnTrash);
-            return;
-        }
-        _btnTrash.Color = DustbinOff;
-        if (_btnTrash.Transform.LocalScale.X <= 1f) return;
-        scale = scale1;
-        tween = Tweens.To(_getScale, _setScale, Vector3.One, seconds).SetEase(Ease.Linear).SetTarget(_btnTrash);
+        m_GoldEffectObj.SetActive(Player.Money5Time > 0f);
+        _income.RefreshEarningsText();
     }
 
     /// <summary>A car was sold on the dustbin; sold while the dustbin hint shows, the hint is done for good.</summary>
     public void DestoryCar()
     {
-        PlayEffect.PlayGameEffect("drop_item", Vector3.Zero, Vector3.UnitZ, _btnTrash.Transform, EffectSeconds);
-        setEarningsText();
-        if (GuideMgr.TrashGuide is null) return;
-        PageMgr.ClosePage<UIGuide>();
-        GuideMgr.TrashGuide = null;
-        Player.IsCompleteTrashGuide = true;
+        _drag.PlaySale();
+        _income.setEarningsText();
+        _trashHint.OnCarSold();
+    }
+
+    /// <summary>A level-up may open the spin wheel and the free bonus.</summary>
+    public void RefreshRoleLevelOpen()
+    {
+        _spin.RefreshOpen();
+        _freeBonus.RefreshFreeCar();
     }
 
     /// <summary>A car level was reached for the first time.</summary>
@@ -364,7 +297,7 @@ public sealed partial class UIGameMain : UIPage
         if (level == Player.iCurUsedCarId) return;
         Player.iCurUsedCarId = level;
         loadModel();
-        RefreshShopRedPoint();
+        _shopFreeCar.RefreshShopRedPoint();
     }
 
     public void SelectCars(int level)
@@ -375,89 +308,146 @@ public sealed partial class UIGameMain : UIPage
 
     public void ChangeLevel() => m_LevelText.Value = string.Format(CultureInfo.InvariantCulture, "Rush {0}", RaceLevel);
 
-    private static int RaceLevel => StoredSettings.GetInt(RaceLevelKey, 1);
+    /// <summary>The race scene for a race level: 26 and 50 race on build index 2, 27 on 4; index 3 is never chosen.</summary>
+    public static int RaceSceneIndex(int raceLevel)
+    {
+        var course = Math.Max(1, raceLevel % RaceCourseCount);
+        return course == 1 ? 2 : course + 2;
+    }
 
-    private static string Money(decimal amount) => ExtendTool.FormatCoin(amount, 2, null, false);
+    /// <summary>Ten diamonds for a video, when one is ready.</summary>
+    public void onBtnAds()
+    {
+        if (AdsManager.instance is not { } ads || !ads.isRewardedAdsReady()) return;
+        ShowDiamondVideo();
+    }
 
+    /// <summary>Past level 7 the diamond button shows the video at once (the gem page of lower levels joins with the free gifts).</summary>
+    public void onBtnDiamond()
+    {
+        if (Player.iPlayerLv <= GemPageMaxLevel) return;
+        ShowDiamondVideo();
+    }
+
+    /// <summary>Only the click sound: the hell mode is switched off.</summary>
+    public void OnBtnHellModeClick()
+    {
+    }
+
+    /// <summary>
+    /// Leaves the board for the race of the stored race level: the screen's events, the whole bus,
+    /// the music, the pages, the waiting cars and the timers are cleared, then the course loads.
+    /// </summary>
+    public void onBtnFight()
+    {
+        var level = RaceLevel;
+        // The stage tip for very high race levels joins with the race screens.
+        if (level >= StageTipRaceLevel && Player.iPlayerLv <= StageTipMaxPlayerLevel) return;
+        var index = RaceSceneIndex(level);
+        if (!World.Current.Scenes.TryGet(index, out _))
+        {
+            Debugger.LogWarning("race course " + index + " is not in the game yet");
+            return;
+        }
+        unRegisterEvent();
+        EventManager.ClearEventMgr();
+        SoundMgr.GetInstance().StopBGMusic();
+        PageMgr.ClosePage(this);
+        PageMgr.ClearNodes();
+        Player.ClearData();
+        TimerMgr.Instance?.ClearAllTimer();
+        SceneManager.LoadScene(index);
+    }
+
+    /// <summary>Looks up the controls and builds the pieces that run them.</summary>
     private void LookUpControls()
     {
-        _playerMoneyText = RegistCompent<Text>("leftTopNode/img_gold_res_bg/Text_gold_num")!;
-        _earningsText = RegistCompent<Text>("leftTopNode/img_gold_res_bg/Text_earn_speed")!;
-        _diamondText = RegistCompent<Text>("leftTopNode/img_diamond_res_bg/Text_diamond_num")!;
-        _diamondIconTrans = RegistCompent<Transform>("leftTopNode/img_diamond_res_bg/img_icon_diamond")!;
-        MoneyIconTrans = RegistCompent<Transform>("leftTopNode/img_gold_res_bg/img_icon_gold")!;
+        _counters = new CurrencyCounters(
+            RegistCompent<Text>("leftTopNode/img_gold_res_bg/Text_gold_num")!,
+            RegistCompent<Text>("leftTopNode/img_diamond_res_bg/Text_diamond_num")!,
+            RegistCompent<Transform>("leftTopNode/img_gold_res_bg/img_icon_gold")!,
+            RegistCompent<Transform>("leftTopNode/img_diamond_res_bg/img_icon_diamond")!,
+            () => _buyButton.RefreshPrice());
+        _income = new IncomeRate(m_MergeCarMgr,
+            RegistCompent<Text>("leftTopNode/img_gold_res_bg/Text_earn_speed")!,
+            RegistCompent<Text>("leftTopNode/BUFF/value")!,
+            RegistCompent<Text>("leftTopNode/SpeedBUFF/value")!);
         img_diamond_res_bg = RegistCompent<Transform>("leftTopNode/img_diamond_res_bg")!;
         img_money_res_bg = RegistCompent<Transform>("leftTopNode/img_gold_res_bg")!;
-        RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
-        _btnOneKeyBuy = RegistBtnAndClick("bottomNode/btns/btnOneKeyBuy", _ => onBtnOneKeyBuy())!;
-        _btnDisOneKeyBuyTrans = RegistCompent<Transform>("bottomNode/btns/btnOneKeyBuy/dis")!;
-        _btnDisOneKeyBuyTrans.GameObject.SetActive(false);
-        _btnTrash = RegistCompent<Image>("bottomNode/btns/btnTrash")!;
-        RegistCompent<Text>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint/text")!.Value = Util.GetTransLationText("mianfei");
         RegistBtnAndClick("leftTopNode/img_diamond_res_bg/moneybutton", _ => onBtnDiamond());
-        _oneKeyBuyIcon = RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_gun")!;
-        _oneKeyBuyText = RegistCompent<Text>("bottomNode/btns/btnOneKeyBuy/content/text_price")!;
-        _oneKeyCostIcon = RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_gold_icon")!;
-        _oneKeyFreeVideoIcon = RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_video_icon")!;
+
+        _waitingCars = new WaitingCars(m_MergeCarMgr);
+        _btnOneKeyBuy = RegistBtnAndClick("bottomNode/btns/btnOneKeyBuy", _ => onBtnOneKeyBuy())!;
+        RegistCompent<Transform>("bottomNode/btns/btnOneKeyBuy/dis")!.GameObject.SetActive(false);
+        _buyButton = new BuyButton(m_MergeCarMgr, _waitingCars, _counters,
+            RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_gun")!,
+            RegistCompent<Text>("bottomNode/btns/btnOneKeyBuy/content/text_price")!,
+            RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_gold_icon")!,
+            RegistCompent<Image>("bottomNode/btns/btnOneKeyBuy/content/img_video_icon")!);
+        _drag = new DragFeedback(m_MergeCarMgr, RegistCompent<Image>("bottomNode/btns/btnTrash")!);
+        _trashHint = new TrashHint(m_MergeCarMgr, _drag, _createdAt);
+        _freeDrops = new FreeDrops(m_MergeCarMgr, _counters);
+
+        RegistCompent<Text>("bottomNode/btns/btnShop/ShopText")!.Value = Util.GetTransLationText("Shop");
+        RegistCompent<Text>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint/text")!.Value = Util.GetTransLationText("mianfei");
+        _shopFreeCar = new ShopFreeCar(_waitingCars,
+            RegistCompent<Image>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint")!,
+            RegistCompent<Image>("bottomNode/btns/btnShop/dot")!);
+        _speedUp = new SpeedUpLabel(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!);
+
+        RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
         _btnFight = RegistBtnAndClick("centerNode/btnFight", _ => onBtnFight())!;
         RegistBtnAndClick("centerNode/btnHellMode", _ => OnBtnHellModeClick());
-        _earningTextUpAni = RegistCompent<Animator>("bottomNode/ShowLabel/earningslabel")!;
-        _earningTrans = _earningTextUpAni.RectTransform!;
-        _earningTrans.GameObject.SetActive(false);
-        RegistCompent<Text>("bottomNode/btns/btnShop/ShopText")!.Value = Util.GetTransLationText("Shop");
-        _SpeedUpText = RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!;
-        m_leftExpandNode = RegistCompent<Transform>("leftExpandNode")!;
         m_LevelText = RegistCompent<Text>("centerNode/btnFight/LevelText")!;
         m_CarModelImg = RegistCompent<Image>("centerNode/Image")!;
-        m_BuffText = RegistCompent<Text>("leftTopNode/BUFF/value")!;
-        m_SpeedBuffText = RegistCompent<Text>("leftTopNode/SpeedBUFF/value")!;
+
         RegistBtnAndClick("rightTopNode/AdsBtn", _ => onBtnAds());
-        m_SpinBtn = RegistCompent<Button>("rightTopNode/SpinBtn");
         RegistCompent<Text>("rightTopNode/SpinBtn/time")!.Value = Util.GetTransLationText("freespin_title");
-        m_FreeCars = RegistCompent<Image>("leftExpandNode/FreeCars")!;
-        m_SpinRedPoint = RegistCompent<Image>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint")!;
         RegistCompent<Text>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint/text")!.Value = Util.GetTransLationText("mianfei");
-        m_ShopRedPoint = RegistCompent<Image>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint")!;
-        m_ShopDiscountRedPoint = RegistCompent<Image>("bottomNode/btns/btnShop/dot")!;
+        _spin = new SpinButton(RegistCompent<Button>("rightTopNode/SpinBtn"), RegistCompent<Image>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint")!);
+
+        m_leftExpandNode = RegistCompent<Transform>("leftExpandNode")!;
+        _freeBonus = new FreeBonusButton(RegistCompent<Image>("leftExpandNode/FreeCars")!);
         m_GoldEffectObj = RegistCompent<SceneObject>("GoldEffect")!;
         m_GoldEffectObj.SetActive(false);
-        m_LvExpSlider = RegistCompent<Slider>("leftTopNode/img_LvExp_res_bg/Slider")!;
-        m_LvText = RegistCompent<Text>("leftTopNode/img_LvExp_res_bg/Level")!;
-        m_MaxText = RegistCompent<Text>("leftTopNode/img_LvExp_res_bg/maxText")!;
+        _levelBar = new LevelBar(
+            RegistCompent<Slider>("leftTopNode/img_LvExp_res_bg/Slider")!,
+            RegistCompent<Text>("leftTopNode/img_LvExp_res_bg/Level")!,
+            RegistCompent<Text>("leftTopNode/img_LvExp_res_bg/maxText")!);
     }
 
     /// <summary>Adds (or removes) every handler of the screen, one list for both ways.</summary>
     private void ListenToEvents(bool on)
     {
         Listen(on, EventEnum.RefreshBuyGunBtn, (Action<int, bool>)RefreshBuyGunBtn);
-        Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)RefreshOwnMoneyText);
-        Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)RefreshDiamondText);
-        Listen(on, EventEnum.RefreshMoneyDiamondText, (Action)RefreshMoneyDiamondText);
+        Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)_counters.RefreshOwnMoneyText);
+        Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)_counters.RefreshDiamondText);
+        Listen(on, EventEnum.RefreshMoneyDiamondText, (Action)_counters.RefreshMoneyDiamondText);
         Listen(on, EventEnum.ChangeCars, (Action<int>)ChangeCars);
         Listen(on, EventEnum.LockCars, (Action<int>)LockCars);
         Listen(on, EventEnum.SelectCars, (Action<int>)SelectCars);
-        Listen(on, EventEnum.RefreshEarnings, (Action)RefreshEarnings);
+        Listen(on, EventEnum.RefreshEarnings, (Action)_income.setEarningsText);
         Listen(on, EventEnum.ChangeLevel, (Action)ChangeLevel);
         Listen(on, EventEnum.StartSpeedUp, (Action)SpeedUp);
         Listen(on, EventEnum.StopSpeedUp, (Action)StopSpeedUp);
-        Listen(on, EventEnum.RefreshShopOtherList, (Action)RefreshEarningsText);
-        Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)RefreshFreeGetCar);
-        Listen(on, EventEnum.FreeBonusTime, (Action)FreeBonusTime);
-        Listen(on, EventEnum.ShowFreeBonusTime, (Action)ShowFreeBonusTime);
+        Listen(on, EventEnum.RefreshShopOtherList, (Action)_income.RefreshEarningsText);
+        Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)_shopFreeCar.RefreshFreeGetCar);
+        Listen(on, EventEnum.FreeBonusTime, (Action)_freeBonus.FreeBonusTime);
+        Listen(on, EventEnum.ShowFreeBonusTime, (Action)_freeBonus.ShowFreeBonusTime);
         Listen(on, EventEnum.CloseUIOfflineMoney, (Action)CloseUIOfflineMoney);
         Listen(on, EventEnum.DestoryCar, (Action)DestoryCar);
         Listen(on, EventEnum.RefreshLineReward, (Action)RefreshLineReward);
-        Listen(on, EventEnum.OnBeginDrag, (Action<int, int>)OnBeginDrag);
-        Listen(on, EventEnum.OnEndDrag, (Action)OnEndDrag);
-        Listen(on, EventEnum.RefreshSpinRedPoint, (Action)RefreshSpinRedPoint);
-        Listen(on, EventEnum.RefreshShopRedPoint, (Action)RefreshShopRedPoint);
+        Listen(on, EventEnum.OnBeginDrag, (Action<int, int>)_drag.OnBeginDrag);
+        Listen(on, EventEnum.OnEndDrag, (Action)_drag.OnEndDrag);
+        Listen(on, EventEnum.RefreshSpinRedPoint, (Action)_spin.RefreshSpinRedPoint);
+        Listen(on, EventEnum.RefreshShopRedPoint, (Action)_shopFreeCar.RefreshShopRedPoint);
         Listen(on, EventEnum.Refresh_5_SpeedUp, (Action)Refresh_5_SpeedUp);
-        Listen(on, EventEnum.SpinTimeComplete, (Action)SpinTimeComplete);
-        Listen(on, EventEnum.RefreshPlayerExp, (Action)RefreshLvExpSlider);
+        Listen(on, EventEnum.SpinTimeComplete, (Action)_spin.SpinTimeComplete);
+        Listen(on, EventEnum.RefreshPlayerExp, (Action)_levelBar.RefreshLvExpSlider);
         Listen(on, EventEnum.RefreshPlayerLevelUp, (Action)RefreshRoleLevelOpen);
-        Listen(on, EventEnum.MoneyEffectPlayUpdate, (Action<MoneyType>)MoneyEffectPlayUpdate);
-        Listen(on, EventEnum.EndTrashGuide, (Action)EndTrashGuide);
-        Listen(on, EventEnum.ResetTrashGuide, (Action)ResetTrashGuide);
+        Listen(on, EventEnum.MoneyEffectPlayUpdate, (Action<MoneyType>)_counters.MoneyEffectPlayUpdate);
+        Listen(on, EventEnum.EndTrashGuide, (Action)_trashHint.EndTrashGuide);
+        Listen(on, EventEnum.ResetTrashGuide, (Action)_trashHint.ResetTrashGuide);
     }
 
     private static void Listen(bool on, string name, Action handler)
@@ -478,21 +468,31 @@ public sealed partial class UIGameMain : UIPage
         else EventManager.Remove(name, handler);
     }
 
-    private void InitAllRedPoint()
+    /// <summary>
+    /// Whole seconds since the game was last left, never below 0: a clock set back must not
+    /// lengthen the timers the absence shortens.
+    /// </summary>
+    private static int SecondsSinceOffline()
     {
-        RefreshSpinRedPoint();
-        RefreshShopRedPoint();
-        // The discount dot needs the item shop, which is not in the game yet.
-        m_ShopDiscountRedPoint.GameObject.SetActive(false);
+        var seconds = (Clock.Now - Player.LastOffLineTime).TotalSeconds;
+        return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    /// <summary>Every open car's tick income follows a changed multiplier.</summary>
-    private void UpdateCarItemEarnings()
+    /// <summary>The income of the time away at the board's rate; boosts do not count.</summary>
+    private void ShowOffLinePanel(int seconds)
+    {
+        var amount = PowerUpMgr.GetOfflineEarnings(seconds, moneySpeed);
+        isShowOffLineMoney = amount > 0m;
+        // The offline income page is not in the game yet; the amount it would show is logged.
+        if (isShowOffLineMoney) Debugger.Log("offline income for {0} s: {1}", seconds, amount);
+    }
+
+    private void UpdateCarEarnings(float dt)
     {
         var slots = m_MergeCarMgr._arrayItem;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (slots[i].GunId > 0) slots[i].UpdateEarnings();
+            if (slots[i].ishaveGuns) slots[i].Update(dt);
         }
     }
 
@@ -507,47 +507,12 @@ public sealed partial class UIGameMain : UIPage
         }
     }
 
-    /// <summary>Rolls the counter on to the gold owned once the two seconds after the last roll are over.</summary>
-    private void RefreshStaleMoneyText()
+    private void ShowDiamondVideo()
     {
-        if (!_moneyTextStale || Clock.Now.Ticks - lastRefreshMoneyTime < MoneyRefreshTicks) return;
-        var shown = _shownMoney;
-        RefreshOwnMoneyText(shown, Player.nOwnMoney - shown);
-    }
-
-    private void SetMoneyCount(float t)
-    {
-        _count = t;
-        _playerMoneyText.Value = Money(_countFrom + _countBy * PowerUpMgr.ToDecimal(t));
-    }
-
-    private void WriteMoney() => InitOwnMoneyText();
-
-    private IEnumerator CountDiamonds(int old, int change)
-    {
-        yield return new WaitSeconds(DiamondCountDelay);
-        tweenChangeDiamond.Kill();
-        _diamondFrom = old;
-        _diamondCount = 0f;
-        tweenChangeDiamond = Tweens.To(_getDiamondCount, _setDiamondCount, change, DiamondCountSeconds);
-    }
-
-    private void SetDiamondCount(float n)
-    {
-        _diamondCount = n;
-        _diamondText.Value = ExtendTool.FormatCoin(_diamondFrom + (int)n, 2, null, false);
-    }
-
-    private static Tween Punch(Transform icon, Tween running, Vector3 strength)
-    {
-        running.Kill();
-        icon.LocalScale = Vector3.One;
-        return icon.PunchScale(strength, PunchSeconds, PunchVibrato, 1f).OnComplete(() => icon.LocalScale = Vector3.One);
-    }
-
-    private IEnumerator WakeDustbin()
-    {
-        yield return new WaitSeconds(Excel_Conf.GetConfigFloatValue(Excel_Conf.trash_delay_time));
-        if (isDragCar) DragCarUpdate(true);
+        _onDiamondVideo ??= earned =>
+        {
+            if (earned) Player.ChangeDiamond(VideoDiamonds);
+        };
+        ThirdPartMgr.GetInstance().ShowRewardedAd(_onDiamondVideo);
     }
 }

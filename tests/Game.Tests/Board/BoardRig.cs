@@ -69,9 +69,7 @@ public sealed class BoardRig : IDisposable
     public void Tap(SceneObject obj) => Host.TapAt(obj.RectTransform!.WorldRect().Center);
 
     /// <summary>The one-tap buy button, on the main screen or lifted above the tutorial's overlay.</summary>
-    public SceneObject BuyButton =>
-        Main.transform!.Find("bottomNode/btns/btnOneKeyBuy")?.GameObject
-        ?? ((Game.Features.Guide.UIGuide)Game.UI.PageMgr.allPages![nameof(Game.Features.Guide.UIGuide)]).otherPar.Find("btnOneKeyBuy")!.GameObject;
+    public SceneObject BuyButton => Main.BuyButtonObject;
 
     public void Run(float seconds) => Host.RunFor(seconds, Frame);
 

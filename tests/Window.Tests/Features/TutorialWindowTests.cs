@@ -45,10 +45,9 @@ public sealed class TutorialWindowTests
         var main = UIGameMain.Instance!;
         var lowest = main.m_MergeCarMgr._arrayItem[4];
         var before = window.Capture(frames: 2);
-        // Idle long enough, and due for the next look at the board.
+        // Idle long enough; the board is looked at every two seconds.
         main.m_ScreenDownTime = Clock.Now.AddMinutes(-1);
-        main.m_IntervalTime = 2f;
-        var hinted = window.Capture(frames: 3);
+        var hinted = window.Capture(frames: 150);
         Screenshots.Keep(window, "tutorial-dustbin.png");
 
         var guide = (UIGuide)PageMgr.allPages![nameof(UIGuide)];

@@ -3,16 +3,11 @@ using Engine;
 
 namespace Game.Ads;
 
-/// <summary>The milestone events of player, car and race levels, ad events, and the count of shown ads.</summary>
-public partial class AdsManager
+/// <summary>The milestone events of player, car and race levels, each sent to both attribution SDKs three seconds after starting them.</summary>
+internal sealed class AdMilestones(AdsManager host)
 {
     /// <summary>Seconds a milestone waits after its SDK has been started.</summary>
     private const float MilestoneDelay = 3f;
-
-    /// <summary>Seconds after the install before <see cref="isVideoCountMeet"/> can hold.</summary>
-    private const double VideoCountMinSecondsSinceInstall = 1200;
-
-    public static int AD_COUNT_LIMIT = 10;
 
     /// <summary>Event names of the player levels a level-up leaves.</summary>
     private readonly Dictionary<int, string> userKeyPairs = new()
@@ -38,9 +33,6 @@ public partial class AdsManager
         [120] = "G3NlyUbo_STG_120", [210] = "I3NlyUbo_STG_210",
     };
 
-    /// <summary>Sends <paramref name="eEvent"/> to the install-attribution SDK at once.</summary>
-    public void SendAttributionEvent(string eEvent) => ThirdPartAttribution.onEvent(eEvent, new Dictionary<string, string> { [eEvent] = "1" });
-
     /// <summary>A level-up leaving <paramref name="level"/>.</summary>
     public void SynPlayerLevelEvent(int level) => SendMilestone(userKeyPairs, level);
 
@@ -50,29 +42,18 @@ public partial class AdsManager
     /// <summary>A completed race level.</summary>
     public void SynRaceLevelEvent(int level) => SendMilestone(raceKeyPairs, level);
 
-    /// <summary>Counts one more shown ad and stores the count.</summary>
-    public void OnSaveAdsCount()
-    {
-        _totalAdsCount++;
-        StoredSettings.SetInt(AdsCountKey, _totalAdsCount);
-    }
-
-    /// <summary>Whether <paramref name="param"/> times ten ads have been shown and the game was installed over 20 minutes ago.</summary>
-    public bool isVideoCountMeet(int param) =>
-        _totalAdsCount >= param * AD_COUNT_LIMIT && (Clock.Now - installDateTime).TotalSeconds > VideoCountMinSecondsSinceInstall;
-
     private void SendMilestone(Dictionary<int, string> table, int level)
     {
         if (!table.TryGetValue(level, out var eEvent)) return;
-        StartRoutine(DelaySendAttributionEvent(eEvent));
-        StartRoutine(DelaySendTrackingEvent(eEvent));
+        host.StartRoutine(DelaySendAttributionEvent(eEvent));
+        host.StartRoutine(DelaySendTrackingEvent(eEvent));
     }
 
     private IEnumerator DelaySendAttributionEvent(string eEvent)
     {
         ThirdPartAttribution.OnInitAttributionSDK();
         yield return new WaitSeconds(MilestoneDelay);
-        SendAttributionEvent(eEvent);
+        host.SendAttributionEvent(eEvent);
     }
 
     private static IEnumerator DelaySendTrackingEvent(string eEvent)

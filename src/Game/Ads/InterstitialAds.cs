@@ -6,10 +6,13 @@ using Tools;
 namespace Game.Ads;
 
 /// <summary>Interstitials: the 45 s cool-down of the second SDK's, the mediation fallback, and reloading.</summary>
-public partial class AdsManager
+internal sealed class InterstitialAds
 {
     /// <summary>Seconds after an interstitial starts before the second SDK may show another.</summary>
     private const float FullScreenCoolDown = 45f;
+
+    private readonly AdsManager _host;
+    private readonly FullScreenAdUnits<SecondInterstitialAd> _units;
 
     /// <summary>The pending interstitial-closed callback; each request replaces it, and it is cleared when called.</summary>
     private Action? onAdClose;
@@ -20,36 +23,37 @@ public partial class AdsManager
     /// <summary>Seconds since the last interstitial started.</summary>
     private float _FullScreenAdCoolTime;
 
-    /// <summary>Keeps the second SDK's interstitial loaded (from the first frame on).</summary>
-    private SecondAdLoader<SecondInterstitialAd>? _secondInterstitial;
-
-    /// <summary>Keeps the mediation interstitial unit loaded (once the SDK has initialised).</summary>
-    private MediationAdLoader? _mediationInterstitial;
+    public InterstitialAds(AdsManager host, AdPlatform platform)
+    {
+        _host = host;
+        var second = new SecondAdLoader<SecondInterstitialAd>(host, platform.Second.LoadInterstitial, platform.Settings.Second.InterstitialUnitId, SecondAdTexts.Interstitial);
+        _units = new FullScreenAdUnits<SecondInterstitialAd>(host, second, platform.Mediation.Interstitial, platform.Settings.Mediation.InterstitialUnitId);
+    }
 
     /// <summary>
     /// Shows an interstitial: the second SDK's when it is ready and out of its cool-down, else the
     /// mediation one when ready, else nothing (<paramref name="action"/> stays pending).
     /// </summary>
-    public void ShowInterstitialAd(Action? action = null)
+    public void Show(Action? action)
     {
         onAdClose = action;
-        if (!SdksStarted("ShowInterstitialAd")) return;
-        if (_secondInterstitial is { IsReady: true, Ad: { } interstitial } && !_FullScreenAdPlaying)
+        if (_units.Second is { IsReady: true, Ad: { } interstitial } && !_FullScreenAdPlaying)
         {
             StartFullScreenCoolDown();
             interstitial.Show();
-            OnSaveAdsCount();
-            SendAttributionEvent("showInterstitialQuibe");
+            _host.OnSaveAdsCount();
+            _host.SendAttributionEvent("showInterstitialQuibe");
             return;
         }
-        if (_mediationInterstitial is not { IsReady: true } mediation) return;
+        if (_units.Mediation is not { IsReady: true } mediation) return;
         StartFullScreenCoolDown();
         mediation.Show();
-        OnSaveAdsCount();
-        SendAttributionEvent("ShowInterstitialAd_vup");
+        _host.OnSaveAdsCount();
+        _host.SendAttributionEvent("ShowInterstitialAd_vup");
     }
 
-    protected override void FixedUpdate()
+    /// <summary>One physics step of the cool-down.</summary>
+    public void FixedUpdate()
     {
         if (!_FullScreenAdPlaying) return;
         _FullScreenAdCoolTime += GameTime.FixedDeltaTime;
@@ -58,19 +62,23 @@ public partial class AdsManager
         _FullScreenAdCoolTime = 0f;
     }
 
+    /// <summary>The second SDK runs: its first interstitial loads after <paramref name="delay"/> seconds.</summary>
+    public void OnSecondSdkInitialized(float delay) => _units.Second.Request(delay);
+
+    /// <summary>The mediation SDK runs: its interstitial unit loads, and a closed one answers the pending callback.</summary>
+    public void OnMediationSdkInitialized()
+    {
+        _units.LoadMediation();
+        var ads = _units.MediationAds;
+        ads.LoadFailed += OnInterstitialFailedEvent;
+        ads.Hidden += OnInterstitialHidden;
+        ads.RevenuePaid += OnInterstitialRevenuePaid;
+    }
+
     private void StartFullScreenCoolDown()
     {
         _FullScreenAdPlaying = true;
         _FullScreenAdCoolTime = 0f;
-    }
-
-    private void InitializeInterstitialAds()
-    {
-        var ads = Platform.Mediation.Interstitial;
-        _mediationInterstitial = new MediationAdLoader(this, ads, mediationInterstitialID);
-        ads.LoadFailed += OnInterstitialFailedEvent;
-        ads.Hidden += OnInterstitialHidden;
-        ads.RevenuePaid += OnInterstitialRevenuePaid;
     }
 
     private void OnInterstitialFailedEvent(AdInfo info, AdError error) => Debugger.Log("OnInterstitialFailedEvent " + error);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Features.Guide;
@@ -10,8 +9,11 @@ using Game.Shell;
 
 namespace Game.Board;
 
-/// <summary>The one-tap buy of the best car, with a free purchase by video after every hundred paid ones.</summary>
-public sealed partial class UIGameMain
+/// <summary>
+/// The one-tap buy of the best car: the offered car's picture and price, the purchase, and the
+/// free purchase by video after every hundred paid ones.
+/// </summary>
+internal sealed class BuyButton
 {
     /// <summary>Paid purchases after which the next one is free for a video.</summary>
     private const int FreeVideoBuyCount = 100;
@@ -19,31 +21,50 @@ public sealed partial class UIGameMain
     /// <summary>Player levels up to this never see the free video purchase.</summary>
     private const int FreeVideoBuyMinLevel = 12;
 
-    private const float PopSeconds = 0.2f;
-    private static readonly Vector3 PopOvershoot = new(1.05f, 1.05f, 1.05f);
-
-    public CarItem? m_CreateLastItem;
+    /// <summary>Purchases since the last free one.</summary>
     public int m_oneKeyBuyCarCount;
 
-    private Transform _btnDisOneKeyBuyTrans = null!;
-    private Image _oneKeyBuyIcon = null!;
-    private Text _oneKeyBuyText = null!;
-    private Image _oneKeyCostIcon = null!;
-    private Image _oneKeyFreeVideoIcon = null!;
+    private readonly MergeCarMgr _board;
+    private readonly WaitingCars _waitingCars;
+    private readonly CurrencyCounters _counters;
+    private readonly Image _oneKeyBuyIcon;
+    private readonly Text _oneKeyBuyText;
+    private readonly Image _oneKeyCostIcon;
+    private readonly Image _oneKeyFreeVideoIcon;
+    private int _curGunId = 1;
+    private CarItem? m_CreateLastItem;
     private Action<CarItem?>? _onBought;
     private Action<bool>? _onFreeVideoWatched;
     private Action<CarItem?>? _onFreeVideoBought;
 
-    /// <summary>The car level the buy button offers.</summary>
+    /// <summary>The button's content: the car's picture, its price, and the gold and video marks beside the price.</summary>
+    public BuyButton(MergeCarMgr board, WaitingCars waitingCars, CurrencyCounters counters,
+        Image picture, Text price, Image goldMark, Image videoMark)
+    {
+        _board = board;
+        _waitingCars = waitingCars;
+        _counters = counters;
+        _oneKeyBuyIcon = picture;
+        _oneKeyBuyText = price;
+        _oneKeyCostIcon = goldMark;
+        _oneKeyFreeVideoIcon = videoMark;
+    }
+
+    /// <summary>The car level the button offers.</summary>
     public int CurGunId => _curGunId;
 
-    /// <summary>Offers <paramref name="level"/> on the buy button at its discounted price.</summary>
+    private static PlayerData Player => Global.gPlayerData;
+
+    /// <summary>Offers <paramref name="level"/> at its discounted price.</summary>
     public void RefreshBuyGunBtn(int level, bool refreshPicture)
     {
         _curGunId = level;
         if (refreshPicture) AdsManager.instance?.GetCarItemIcon(level, _oneKeyBuyIcon, false);
-        _oneKeyBuyText.Value = Money(PowerUpMgr.GetDiscountedPrice(level));
+        _oneKeyBuyText.Value = CurrencyCounters.FormatAmount(PowerUpMgr.GetDiscountedPrice(level));
     }
+
+    /// <summary>Writes the offered car's price again.</summary>
+    public void RefreshPrice() => RefreshBuyGunBtn(_curGunId, false);
 
     /// <summary>
     /// Buys the offered car when the gold covers it (or for a watched video when the purchase is
@@ -64,7 +85,7 @@ public sealed partial class UIGameMain
             EventManager.Trigger(EventEnum.CreateCar, _curGunId, _onBought);
             return;
         }
-        RefreshMoneyDiamondText();
+        _counters.RefreshMoneyDiamondText();
     }
 
     /// <summary>The car stands on <paramref name="slot"/> and is paid for (null: the board was full and nothing happened).</summary>
@@ -85,9 +106,9 @@ public sealed partial class UIGameMain
         Player.buyCarsNum[_curGunId - 1] += 1;
         RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar(), true);
         if (m_CreateLastItem is not null) m_CreateLastItem.gunIcon.Transform.LocalScale = Vector3.One;
-        Pop(slot);
+        CarPop.Play(slot);
         PowerUpMgr.CheckNeedShowBuyCarFreeLevelUp(slot);
-        GuideMgr.Fourth?.Invoke(m_MergeCarMgr.IsHaveSameGunIdItem());
+        GuideMgr.Fourth?.Invoke(_board.IsHaveSameGunIdItem());
         m_CreateLastItem = slot;
         m_oneKeyBuyCarCount += 1;
     }
@@ -98,7 +119,7 @@ public sealed partial class UIGameMain
     /// </summary>
     private void BuyForVideo()
     {
-        if (m_MergeCarMgr.GetNoHaveCarsLength() == 0) return;
+        if (_board.GetNoHaveCarsLength() == 0) return;
         if (AppInfo.IsInternetReachable && AdsManager.instance?.isRewardedAdsReady() != true)
         {
             TipsMgr.GetInstance().ShowTips("LoadAdsFailed", []);
@@ -128,19 +149,9 @@ public sealed partial class UIGameMain
         }
         var waiting = new CacheCarData();
         waiting.Init(_curGunId, CarBoxType.Type01, false);
-        m_MergeCarMgr.AddCacheCarData(waiting);
-        IsCanRefreshCacheData = true;
+        _waitingCars.Add(waiting);
         RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar(), true);
     }
 
     private bool IsFreeVideoBuy() => m_oneKeyBuyCarCount >= FreeVideoBuyCount && Player.iPlayerLv > FreeVideoBuyMinLevel;
-
-    /// <summary>A new car grows in: 0 → 1.05 → 1 in two 0.2-second steps.</summary>
-    private static void Pop(CarItem slot)
-    {
-        var picture = slot.gunIcon.Transform;
-        picture.LocalScale = Vector3.Zero;
-        picture.ScaleTo(PopOvershoot, PopSeconds).SetEase(Ease.InSine)
-            .OnComplete(() => picture.ScaleTo(Vector3.One, PopSeconds).SetEase(Ease.InSine));
-    }
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Engine.UI;
+using Game.Player;
+using Tools;
+
+namespace Game.Board;
+
+/// <summary>The income rate under the gold counter and the two boost percentages beside it; a changed multiplier reaches every car's tick income.</summary>
+internal sealed class IncomeRate
+{
+    private readonly MergeCarMgr _board;
+    private readonly Text _earningsText;
+    private readonly Text m_BuffText;
+    private readonly Text m_SpeedBuffText;
+
+    public IncomeRate(MergeCarMgr board, Text rate, Text incomeBoost, Text speedBoost)
+    {
+        _board = board;
+        _earningsText = rate;
+        m_BuffText = incomeBoost;
+        m_SpeedBuffText = speedBoost;
+    }
+
+    /// <summary>The board's gold per second, without boosts, as of the last <see cref="setEarningsText"/>.</summary>
+    public decimal moneySpeed { get; private set; }
+
+    private static PlayerData Player => Global.gPlayerData;
+
+    /// <summary>The income rate and the boost percentages.</summary>
+    public void setEarningsText()
+    {
+        var multiple = PowerUpMgr.GetIncomeMultiple();
+        m_BuffText.Value = Util.GetTransLationText("BonusNums", [(multiple * 100f).ToString(CultureInfo.InvariantCulture) + "%"]);
+        var speedUp = Player.SpeedUpTime > 0f;
+        m_SpeedBuffText.Value = Util.GetTransLationText("speedNums", [(speedUp ? 200 : 100).ToString(CultureInfo.InvariantCulture) + "%"]);
+        moneySpeed = PowerUpMgr.getEarnings(_board._arrayItem);
+        var shown = moneySpeed * PowerUpMgr.ToDecimal(multiple) * (speedUp ? 2 : 1);
+        _earningsText.Value = ExtendTool.FormatCoin(shown, 2, Util.GetTransLationText("speedDesc"), true);
+    }
+
+    /// <summary>The rate, and every open car's tick income, follow a changed multiplier.</summary>
+    public void RefreshEarningsText()
+    {
+        setEarningsText();
+        UpdateCarItemEarnings();
+    }
+
+    private void UpdateCarItemEarnings()
+    {
+        var slots = _board._arrayItem;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].GunId > 0) slots[i].UpdateEarnings();
+        }
+    }
+}

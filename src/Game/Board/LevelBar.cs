@@ -1,0 +1,32 @@
+using System.Globalization;
+using Engine.UI;
+using Game.Player;
+
+namespace Game.Board;
+
+/// <summary>The player's experience bar: how far the current level is done, and the level counted from 0.</summary>
+internal sealed class LevelBar(Slider bar, Text level, Text percent)
+{
+    private readonly Slider m_LvExpSlider = bar;
+    private readonly Text m_LvText = level;
+    private readonly Text m_MaxText = percent;
+
+    /// <summary>Full, reading "100%", from "RoleLevelMax" on.</summary>
+    public void RefreshLvExpSlider()
+    {
+        var player = Global.gPlayerData;
+        var level = player.iPlayerLv;
+        if (level >= Excel_Conf.GetConfigIntValue(Excel_Conf.RoleLevelMax))
+        {
+            m_LvExpSlider.Value = 1f;
+            m_MaxText.Value = "100%";
+        }
+        else
+        {
+            var need = TableMgr.GetInstance().GetUserLevelDataDesc(level).level_up_exp;
+            m_LvExpSlider.Value = need > 0 ? player.iPlayerExp / (float)need : 0f;
+            m_MaxText.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(m_LvExpSlider.Value * 100f));
+        }
+        m_LvText.Value = (level - 1).ToString(CultureInfo.InvariantCulture);
+    }
+}
