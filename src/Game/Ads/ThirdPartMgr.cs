@@ -13,6 +13,8 @@ public sealed class ThirdPartMgr
 
     public static ThirdPartMgr GetInstance() => _instance ??= new ThirdPartMgr();
 
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>
     /// Asks for a rewarded video. <paramref name="onRewardAdBack"/> gets false at once without a
     /// network or before the ads are set up, true 0.25 s after a video is earned, and nothing

@@ -42,6 +42,13 @@ public sealed class SoundMgr
 
     public static SoundMgr GetInstance() => _instance ??= new SoundMgr();
 
+    /// <summary>Forgets the sources and loaded clips of an ended run.</summary>
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        m_SoundDict.Clear();
+    }
+
     /// <summary>Makes the music source and the eight effect sources under <paramref name="AudioTrans"/>.</summary>
     public void Init(Transform AudioTrans)
     {

@@ -12,6 +12,8 @@ public sealed class MoneyEffectMgr
 
     public static MoneyEffectMgr GetInstance() => _Instance ??= new MoneyEffectMgr();
 
+    internal static void ResetInstance() => _Instance = null;
+
     /// <summary>
     /// Flies icons of <paramref name="type"/> to the world position <paramref name="targetPos"/>
     /// (a counter). The balance has already changed; this is decoration.

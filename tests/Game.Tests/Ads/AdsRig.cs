@@ -31,13 +31,8 @@ public sealed class AdsRig : IDisposable
         Log.EchoToConsole = false;
         Log.LineWritten += Collect;
         AppInfo.ReachabilityOverride = true;
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
-        EventManager.ClearEventMgr();
-        PageMgr.ClearNodes();
+        GameStatics.Reset();
         UIBind.Bind();
-        AdsManager.instance = null;
-        ThirdPartAds.g_Instance = null;
 
         Settings = ReliableAds.Settings(seed);
         script?.Invoke(Settings);
@@ -128,13 +123,7 @@ public sealed class AdsRig : IDisposable
     {
         Log.LineWritten -= Collect;
         _eventLog.Dispose();
-        SdkPlatforms.Use(null, null);
-        AdsManager.instance = null;
-        ThirdPartAds.g_Instance = null;
-        EventManager.ClearEventMgr();
-        PageMgr.ClearNodes();
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
+        GameStatics.Reset();
         AppInfo.ReachabilityOverride = null;
         _test.Dispose();
     }

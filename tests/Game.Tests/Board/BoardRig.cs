@@ -25,12 +25,9 @@ public sealed class BoardRig : IDisposable
     {
         Directory.CreateDirectory(_dataFolder);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
-        ResetBoardState();
+        Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
         BoardRandom.Source = random ?? new Random(11);
         SdkPlatforms.AdRandom = adRandom ?? new Random();
-        Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
-        // The touch recorder of an earlier test's world outlives it (it is only replaced once destroyed).
-        SceneObject.DestroyImmediate(TouchTool.GetInstance().GameObject);
         Shell.Launch();
         Shell.RunUntilMainScene();
         Assert.True(Host.RunUntil(() => UIGameMain.Instance is { isActived: true }), "the main screen did not open");
@@ -103,18 +100,9 @@ public sealed class BoardRig : IDisposable
     public void Dispose()
     {
         Shell.Dispose();
-        ResetBoardState();
-        BoardRandom.Source = new Random();
-        SdkPlatforms.AdRandom = new Random();
         lock (StorageTool.lockObj)
         {
             if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
         }
-    }
-
-    private static void ResetBoardState()
-    {
-        UIGameMain.Instance = null;
-        PowerUpMgr.ResetDropCycle();
     }
 }

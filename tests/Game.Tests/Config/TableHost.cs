@@ -1,3 +1,4 @@
+using Game.Shell;
 using Engine;
 using Engine.Hosting;
 using Tools;
@@ -26,8 +27,7 @@ public sealed class TableHost : IDisposable
         var data = Path.Combine(_root, "Data");
         Directory.CreateDirectory(data);
         Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = data, ResourceRoot = ResourceRoot });
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
+        GameStatics.Reset();
         Log.LineWritten += Collect;
     }
 
@@ -56,8 +56,7 @@ public sealed class TableHost : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= Collect;
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
+        GameStatics.Reset();
         Host.Dispose();
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }

@@ -9,7 +9,7 @@ public sealed class SFXManagerTests : IDisposable
 {
     private readonly TestHost _test = new(app: GameIdentity.App);
 
-    public SFXManagerTests() => SFXManager.instance = null;
+    public SFXManagerTests() => GameStatics.Reset();
 
     public void Dispose() => _test.Dispose();
 

@@ -111,18 +111,7 @@ public sealed class ShellRig : IDisposable
         if (_ownsDataFolder) DeleteWhenFree(DataFolder);
     }
 
-    private static void ResetGameState()
-    {
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
-        TemplatePool.Inst.Clear();
-        AdsManager.instance = null;
-        AdsManager._totalAdsCount = 0;
-        SdkPlatforms.Use(null, null);
-        Global.gPlayerData = null!;
-    }
+    private static void ResetGameState() => GameStatics.Reset();
 
     private PlayerData? TryReadSave()
     {

@@ -21,10 +21,7 @@ public sealed class PageRig : IDisposable
     {
         Test = new TestHost(app: GameIdentity.App);
         Log = new LogLines();
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
+        GameStatics.Reset();
         TableMgr.GetInstance().LoadConfig(null);
         Player = new PlayerData();
         Global.Init(Player);
@@ -56,10 +53,7 @@ public sealed class PageRig : IDisposable
     public void Dispose()
     {
         PageMgr.delegateSyncLoadUI = _realLoader;
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
-        TableReader.ClearAllResource();
-        TableMgr.ResetInstance();
+        GameStatics.Reset();
         Log.Dispose();
         Test.Dispose();
     }

@@ -57,7 +57,7 @@ public sealed class TipsWindowTests
 
     private static void Setup(TestWindow window)
     {
-        PageMgr.ClearNodes();
+        GameStatics.Reset();
         UIBind.Bind();
         PageMgr.delegateSyncLoadUI = UIBind.mUIBindCache;
         var tables = TableMgr.GetInstance();

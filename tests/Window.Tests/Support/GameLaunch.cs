@@ -13,10 +13,7 @@ public static class GameLaunch
     /// <summary>Launches from the loading scene and runs until the main screen is up and settled.</summary>
     public static void ToMainScreen(TestWindow window, PlayerData? saved)
     {
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
-        AdsManager.instance = null;
-        UIGameMain.Instance = null;
+        GameStatics.Reset();
         if (saved is not null) StorageTool.SaveClassToLocal(saved).Wait();
         GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(GameScenes.FirstBuildIndex);

@@ -49,8 +49,7 @@ public sealed class MoneyEffectWindowTests
 
     private static PlayerData Setup(TestWindow window)
     {
-        PageMgr.ClearNodes();
-        EventManager.ClearEventMgr();
+        GameStatics.Reset();
         UIBind.Bind();
         var showcase = Template.Parse(ShowcasePage.Path, ShowcaseJson);
         var real = UIBind.mUIBindCache!;

@@ -123,13 +123,16 @@ public sealed class GuideMgr : Component
     public void SkipGuide()
     {
         CloseOverlay();
-        First = null;
-        Second = null;
-        Thrid = null;
-        Fourth = null;
-        EndThridGuide = null;
-        SkipAllGuide = null;
+        ClearSteps();
         Player.iGuideId = GuideEnum.Complete;
+    }
+
+    /// <summary>Forgets every step and the tutorial of an ended run.</summary>
+    internal static void ResetSteps()
+    {
+        _inst = null;
+        ClearSteps();
+        TrashGuide = null;
     }
 
     /// <summary>Arms the dustbin hint.</summary>
@@ -165,6 +168,16 @@ public sealed class GuideMgr : Component
     }
 
     private static void CloseOverlay() => PageMgr.ClosePage<UIGuide>();
+
+    private static void ClearSteps()
+    {
+        First = null;
+        Second = null;
+        Thrid = null;
+        Fourth = null;
+        EndThridGuide = null;
+        SkipAllGuide = null;
+    }
 
     /// <summary>Lifts <paramref name="list"/> and the board's drag images too, so a dragged car stays above the darkening.</summary>
     private void ShowWithDragImages(List<SceneObject> list)

@@ -21,6 +21,8 @@ public sealed class TipsMgr
 
     public static TipsMgr GetInstance() => _instance ??= new TipsMgr();
 
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>Shows the translation of <paramref name="content"/> filled with <paramref name="formatStr"/>, unless a tip is showing.</summary>
     public void ShowTips(string content, object?[]? formatStr)
     {

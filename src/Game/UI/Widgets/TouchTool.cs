@@ -35,6 +35,9 @@ public sealed class TouchTool : Component
         return m_Instance;
     }
 
+    /// <summary>Forgets the tool of an ended run, which may live on in its world.</summary>
+    internal static void ResetInstance() => m_Instance = null;
+
     /// <summary>Replaces the three listeners (null clears one).</summary>
     public void SetDelegete(Action? Click, Action? Press, Action? Release)
     {

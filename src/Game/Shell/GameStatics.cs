@@ -1,0 +1,47 @@
+using Game.Ads;
+using Game.Board;
+using Game.Features.Guide;
+using Game.Features.Tips;
+using Game.Player;
+using Game.UI;
+using Game.UI.Widgets;
+using Tools;
+
+namespace Game.Shell;
+
+/// <summary>
+/// The game's process-wide state put back as a fresh launch finds it: the singletons and
+/// their instance fields, the page registry, the event bus, the table caches, the simulated
+/// SDKs, the tutorial's steps and the player record. A process normally runs the game once;
+/// whatever starts it again in the same process (tests, tools) calls <see cref="Reset"/> first.
+/// </summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        TableReader.ClearAllResource();
+        TableMgr.ResetInstance();
+        PageMgr.ClearNodes();
+        EventManager.ClearEventMgr();
+        TemplatePool.Inst.Clear();
+        SoundMgr.ResetInstance();
+        TipsMgr.ResetInstance();
+        MoneyEffectMgr.ResetInstance();
+        ThirdPartMgr.ResetInstance();
+        TouchTool.ResetInstance();
+        GuideMgr.ResetSteps();
+        AdsManager.instance = null;
+        AdsManager._totalAdsCount = 0;
+        ThirdPartAds.g_Instance = null;
+        SdkPlatforms.Use(null, null);
+        SFXManager.instance = null;
+        GameInit.g_Init = null;
+        UIGameMain.Instance = null;
+        UICurrency.Instance = null;
+        UIGuide.instance = null;
+        PowerUpMgr.ResetDropCycle();
+        BoardRandom.Source = new Random();
+        SdkPlatforms.AdRandom = new Random();
+        Global.gPlayerData = null!;
+    }
+}
