@@ -138,25 +138,13 @@ public class CallbackOrderTests
     {
         using var test = new TestHost();
         var journal = CallbackRecorder.CurrentJournal = new List<string>();
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error) errors.Add(line);
-        }
-        Log.LineWritten += Listen;
-        try
-        {
-            var bad = new SceneObject("Bad").AddComponent<CallbackRecorder>();
-            bad.OnUpdate = _ => throw new InvalidOperationException("boom");
-            new SceneObject("Good").AddComponent<CallbackRecorder>();
-            test.Host.RunFrames(2);
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+        using var log = new LogCapture();
+        var bad = new SceneObject("Bad").AddComponent<CallbackRecorder>();
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        new SceneObject("Good").AddComponent<CallbackRecorder>();
+        test.Host.RunFrames(2);
 
         Assert.Equal(2, journal.Count(e => e == "Good.Update"));
-        Assert.Contains(errors, e => e.Contains("boom"));
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
     }
 }

@@ -39,7 +39,7 @@ public sealed class AdSecretsTests
         Assert.Contains(eventLog, l => l.Contains("B3NUbo_USER_12"));
         foreach (var secret in rig.Secrets)
         {
-            Assert.DoesNotContain(rig.LogLines, l => l.Line.Contains(secret, StringComparison.OrdinalIgnoreCase));
+            Assert.DoesNotContain(rig.LogLines, l => l.Message.Contains(secret, StringComparison.OrdinalIgnoreCase));
             Assert.DoesNotContain(eventLog, l => l.Contains(secret, StringComparison.OrdinalIgnoreCase));
         }
     }

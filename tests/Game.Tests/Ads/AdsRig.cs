@@ -24,12 +24,11 @@ public sealed class AdsRig : IDisposable
 
     private readonly TestHost _test = new(app: GameIdentity.App);
     private readonly EventLog _eventLog;
-    private readonly List<(float Time, LogLevel Level, string Line)> _logLines = new();
+    private readonly LogCapture _log = new();
 
     public AdsRig(Action<AdSettings>? script = null, int seed = 7)
     {
         Log.EchoToConsole = false;
-        Log.LineWritten += Collect;
         AppInfo.ReachabilityOverride = true;
         GameStatics.Reset();
         UIBind.Bind();
@@ -62,7 +61,7 @@ public sealed class AdsRig : IDisposable
     public PlayerData Player => Global.gPlayerData;
 
     /// <summary>Every line logged since the rig was made, with the real seconds since start-up it came at.</summary>
-    public IReadOnlyList<(float Time, LogLevel Level, string Line)> LogLines => _logLines;
+    public IReadOnlyList<LoggedLine> LogLines => _log.Lines;
 
     /// <summary>Every unit identifier and key the settings hold.</summary>
     public IEnumerable<string> Secrets =>
@@ -116,20 +115,15 @@ public sealed class AdsRig : IDisposable
     public int LoggedCount(string text) => TimesLogged(text).Count;
 
     /// <summary>When the lines containing <paramref name="text"/> were logged.</summary>
-    public List<float> TimesLogged(string text) =>
-        _logLines.Where(l => l.Line.Contains(text, StringComparison.Ordinal)).Select(l => l.Time).ToList();
+    public List<float> TimesLogged(string text) => _log.TimesOf(text);
 
     public void Dispose()
     {
-        Log.LineWritten -= Collect;
+        _log.Dispose();
         _eventLog.Dispose();
         GameStatics.Reset();
         AppInfo.ReachabilityOverride = null;
         _test.Dispose();
     }
 
-    private void Collect(LogLevel level, string line)
-    {
-        lock (_logLines) _logLines.Add((GameTime.UnscaledTime, level, line));
-    }
 }

@@ -38,7 +38,7 @@ public sealed class ConstantsAndTextTests : IDisposable
     public void A_constant_that_is_not_an_integer_is_logged_and_reads_zero()
     {
         Assert.Equal(0, Excel_Conf.GetConfigIntValue(Excel_Conf.open_spin_level));
-        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("open_spin_level"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("open_spin_level"));
     }
 
     [Fact]

@@ -41,6 +41,6 @@ public sealed class DebuggerTests : IDisposable
             (LogLevel.Warning, "9:5:3.42-0: careful"),
             (LogLevel.Error, "9:5:3.42-0: System.InvalidOperationException: broken"),
             (LogLevel.Info, "9:5:3.42-0: Null"),
-        ], _host.LogLines);
+        ], _host.LogLines.Select(l => (l.Level, l.Message)));
     }
 }

@@ -1,3 +1,4 @@
+using TestSupport;
 using Game.Shell;
 using Engine;
 using Engine.Hosting;
@@ -12,6 +13,7 @@ namespace Game.Tests.Config;
 public sealed class TableHost : IDisposable
 {
     private readonly string _root;
+    private readonly LogCapture _log;
 
     /// <summary>A host on an empty resource folder; add tables with <see cref="WriteTable"/>.</summary>
     public TableHost()
@@ -28,7 +30,7 @@ public sealed class TableHost : IDisposable
         Directory.CreateDirectory(data);
         Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = data, ResourceRoot = ResourceRoot });
         GameStatics.Reset();
-        Log.LineWritten += Collect;
+        _log = new LogCapture();
     }
 
     public HeadlessHost Host { get; }
@@ -36,7 +38,7 @@ public sealed class TableHost : IDisposable
     public string ResourceRoot { get; }
 
     /// <summary>Every log line written while the host lives, in order.</summary>
-    public List<(LogLevel Level, string Line)> LogLines { get; } = new();
+    public IReadOnlyList<LoggedLine> LogLines => _log.Lines;
 
     /// <summary>A host reading the game's own resources (the shipped tables).</summary>
     public static TableHost OnShippedResources() => new(AppPaths.DefaultResourceRoot());
@@ -55,14 +57,9 @@ public sealed class TableHost : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Collect;
+        _log.Dispose();
         GameStatics.Reset();
         Host.Dispose();
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
-    }
-
-    private void Collect(LogLevel level, string line)
-    {
-        lock (LogLines) LogLines.Add((level, line));
     }
 }

@@ -91,7 +91,7 @@ public sealed class TableMgrTests : IDisposable
 
         Assert.Equal(0m, car.output_gold);
         Assert.Equal(100m, car.buy_gold);
-        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("output_gold"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("output_gold"));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class TableMgrTests : IDisposable
         var calls = 0;
         Catalogue.LoadConfig(() => calls++);
         Assert.Equal(1, calls);
-        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("conf"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("conf"));
 
         _host.WriteTable("conf", "key\tvalue", "MaxCarLevel\t45");
         Catalogue.LoadConfig(() => calls++);

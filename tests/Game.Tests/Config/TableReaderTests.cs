@@ -142,7 +142,7 @@ public sealed class TableReaderTests : IDisposable
         Assert.True(_host.Load("nums"));
 
         Assert.Equal("10", TableReader.GetStringFromTable("nums", 0, "value"));
-        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Info && l.Line.EndsWith(": table is exist.TableName=nums"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Info && l.Message.EndsWith(": table is exist.TableName=nums"));
     }
 
     [Theory]
@@ -154,7 +154,7 @@ public sealed class TableReaderTests : IDisposable
 
         Assert.False(_host.Load("gone"));
         Assert.Null(TableReader.GetTable("gone"));
-        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Line.Contains("table gone is missing"));
+        Assert.Contains(_host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("table gone is missing"));
     }
 
     [Fact]

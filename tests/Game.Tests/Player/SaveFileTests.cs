@@ -2,7 +2,6 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Engine;
 using Game.Player;
-using Game.Tests.Support;
 using TestSupport;
 using Platform.Serialization;
 using Tools;
@@ -12,7 +11,7 @@ namespace Game.Tests.Player;
 public sealed class SaveFileTests : IDisposable
 {
     private readonly TestHost _test = new(app: GameIdentity.App);
-    private readonly LogLines _log = new();
+    private readonly LogCapture _log = new();
 
     private string SavePath => Path.Combine(_test.DataFolder, "PlayerData.data");
 
@@ -193,7 +192,7 @@ public sealed class SaveFileTests : IDisposable
         var loaded = PlayerDataLoader.Load();
 
         Assert.Equal(RecordJson.Format(new PlayerData()), RecordJson.Format(loaded));
-        Assert.Equal(0, _log.Count);
+        Assert.Empty(_log.Lines);
     }
 
     [Theory]

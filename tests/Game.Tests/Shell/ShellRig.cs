@@ -19,6 +19,7 @@ namespace Game.Tests.Shell;
 public sealed class ShellRig : IDisposable
 {
     private readonly bool _ownsDataFolder;
+    private readonly LogCapture _log;
 
     /// <param name="ads">Faults to script on top of the reliable ad settings.</param>
     public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null)
@@ -35,7 +36,7 @@ public sealed class ShellRig : IDisposable
         Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
-        Log.LineWritten += Collect;
+        _log = new LogCapture();
     }
 
     public static string ShippedResources => AppPaths.DefaultResourceRoot();
@@ -47,10 +48,8 @@ public sealed class ShellRig : IDisposable
     /// <summary>Every scene built, with the game time it was built at.</summary>
     public List<(string Name, float Time)> SceneLoads { get; } = new();
 
-    public List<string> LogLines { get; } = new();
-
-    /// <summary>The warnings and errors among <see cref="LogLines"/>.</summary>
-    public List<string> Problems { get; } = new();
+    /// <summary>The warnings and errors logged since the rig was made.</summary>
+    public IEnumerable<string> Problems => _log.Problems;
 
     public int MainSceneLoads => SceneLoads.Count(s => s.Name == UILoading.MainSceneName);
 
@@ -77,12 +76,12 @@ public sealed class ShellRig : IDisposable
 
     public bool Logged(string text)
     {
-        lock (LogLines) return LogLines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+        return _log.Contains(text);
     }
 
     public int CountLogged(string text)
     {
-        lock (LogLines) return LogLines.Count(l => l.Contains(text, StringComparison.Ordinal));
+        return _log.Count(text);
     }
 
     /// <summary>All components of a type in the running world, inactive ones included.</summary>
@@ -105,7 +104,7 @@ public sealed class ShellRig : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Collect;
+        _log.Dispose();
         Host.Dispose();
         ResetGameState();
         if (_ownsDataFolder) DeleteWhenFree(DataFolder);
@@ -132,15 +131,6 @@ public sealed class ShellRig : IDisposable
         lock (StorageTool.lockObj)
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private void Collect(LogLevel level, string line)
-    {
-        lock (LogLines)
-        {
-            LogLines.Add(line);
-            if (level != LogLevel.Info) Problems.Add(line);
         }
     }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Shell;
-using Game.Tests.Support;
 using TestSupport;
 
 namespace Game.Tests.Timers;
@@ -8,7 +7,7 @@ namespace Game.Tests.Timers;
 public sealed class TimerMgrTests : IDisposable
 {
     private readonly TestHost _test = new(app: GameIdentity.App);
-    private readonly LogLines _log = new();
+    private readonly LogCapture _log = new();
     private readonly TimerMgr _timers;
     private readonly List<string> _fired = new();
 

@@ -1,9 +1,8 @@
 using Engine;
 using Game.Player;
 using Game.Shell;
-using Game.Tests.Support;
-using Game.UI;
 using TestSupport;
+using Game.UI;
 using Tools;
 
 namespace Game.Tests.UI;
@@ -20,7 +19,7 @@ public sealed class PageRig : IDisposable
     public PageRig()
     {
         Test = new TestHost(app: GameIdentity.App);
-        Log = new LogLines();
+        Log = new LogCapture();
         GameStatics.Reset();
         TableMgr.GetInstance().LoadConfig(null);
         Player = new PlayerData();
@@ -36,7 +35,7 @@ public sealed class PageRig : IDisposable
 
     public Engine.Hosting.HeadlessHost Host => Test.Host;
 
-    public LogLines Log { get; }
+    public LogCapture Log { get; }
 
     public PlayerData Player { get; }
 

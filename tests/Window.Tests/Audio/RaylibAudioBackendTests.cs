@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Raylib.Audio;
 using Window.Tests.Support;
 
@@ -11,7 +12,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
     public RaylibAudioBackendTests() => Directory.CreateDirectory(_folder);
 
     [SkippableFact]
-    public void VoicesOfOneClipPlayTogetherUntilEachIsStopped()
+    public void Voices_of_one_clip_play_together_until_each_is_stopped()
     {
         var backend = OpenDevice();
         var clip = Tone("tone", 2f);
@@ -32,29 +33,17 @@ public sealed class RaylibAudioBackendTests : IDisposable
     }
 
     [SkippableFact]
-    public void ClipThatCannotBeDecodedDoesNotPlayAndIsLogged()
+    public void Clip_that_cannot_be_decoded_does_not_play_and_is_logged()
     {
         var backend = OpenDevice();
         var file = Path.Combine(_folder, "broken.wav");
         File.WriteAllText(file, "not a sound");
         var clip = new AudioClip("Sound/broken", file, 1f);
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error) errors.Add(line);
-        }
-        Log.LineWritten += Listen;
-        try
-        {
-            Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
-            Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+        using var log = new LogCapture();
+        Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
+        Assert.Equal(0, backend.Play(clip, 1f, 1f, loop: false));
 
-        Assert.Single(errors, e => e.Contains("Sound/broken"));
+        Assert.Single(log.Errors, e => e.Contains("Sound/broken"));
     }
 
     public void Dispose()

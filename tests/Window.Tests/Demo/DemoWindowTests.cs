@@ -11,7 +11,7 @@ namespace Window.Tests.Demo;
 public class DemoWindowTests
 {
     [SkippableFact]
-    public void GameExecutableSavesAScreenshotOfTheDemoAndExits()
+    public void Game_executable_saves_a_screenshot_of_the_demo_and_exits()
     {
         var folder = Path.Combine(Path.GetTempPath(), "motormerge-exe-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -36,7 +36,7 @@ public class DemoWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
-    public void DemoSceneDrawsItsButtonInTheButtonColourWhereTheButtonStands(int width, int height)
+    public void Demo_scene_draws_its_button_in_the_button_colour_where_the_button_stands(int width, int height)
     {
         using var window = TestWindow.Open(width, height);
         DemoScene.Register(window.Host.World.Scenes);

@@ -5,7 +5,7 @@ namespace Window.Tests.Hosting;
 public class FrameClockTests
 {
     [Fact]
-    public void FramesGetTheTimeBetweenThemExceptTheFirstAfterTheStartOrAPause()
+    public void Frames_get_the_time_between_them_except_the_first_after_the_start_or_a_pause()
     {
         var clock = new FrameClock();
 

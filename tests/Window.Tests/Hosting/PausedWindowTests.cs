@@ -5,7 +5,7 @@ namespace Window.Tests.Hosting;
 public class PausedWindowTests
 {
     [SkippableFact]
-    public void APausedWindowRunsAndDrawsNoFrameAndItsFirstFrameAfterTheResumeHasNoTime()
+    public void A_paused_window_runs_and_draws_no_frame_and_its_first_frame_after_the_resume_has_no_time()
     {
         using var window = TestWindow.Open();
         var recorder = new SceneObject("Recorder").AddComponent<LifecycleRecorder>();

@@ -5,7 +5,7 @@ namespace Window.Tests.Hosting;
 public class QuitRequestTests
 {
     [SkippableFact]
-    public void AQuitRequestEndsTheRunBeforeItsNextFrameWithOneQuit()
+    public void A_quit_request_ends_the_run_before_its_next_frame_with_one_quit()
     {
         using var window = TestWindow.Open();
         var recorder = new SceneObject("Recorder").AddComponent<LifecycleRecorder>();

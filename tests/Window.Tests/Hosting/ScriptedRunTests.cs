@@ -8,7 +8,7 @@ namespace Window.Tests.Hosting;
 public class ScriptedRunTests
 {
     [SkippableFact]
-    public void ScriptedRunDrawsItsFramesSavesTheLastAndQuitsOnce()
+    public void Scripted_run_draws_its_frames_saves_the_last_and_quits_once()
     {
         using var window = TestWindow.Open(scriptedFrames: 4);
         var recorder = new SceneObject("Recorder").AddComponent<LifecycleRecorder>();

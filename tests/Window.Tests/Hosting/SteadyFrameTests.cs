@@ -7,7 +7,7 @@ namespace Window.Tests.Hosting;
 public class SteadyFrameTests
 {
     [SkippableFact]
-    public void SteadyFramePaintingQuadsSpritesTextAndClipsAllocatesNothing()
+    public void Steady_frame_painting_quads_sprites_text_and_clips_allocates_nothing()
     {
         using var window = TestWindow.Open();
         var file = Path.Combine(window.Folder, "white.png");
@@ -31,7 +31,7 @@ public class SteadyFrameTests
     }
 
     [SkippableFact]
-    public void SteadyFrameOfTheDemoSceneAllocatesNothing()
+    public void Steady_frame_of_the_demo_scene_allocates_nothing()
     {
         using var window = TestWindow.Open();
         DemoScene.Register(window.Host.World.Scenes);

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Hosting;
 using Engine.Raylib;
 
@@ -16,7 +17,7 @@ public class WindowArgumentsTests
     [InlineData("--frames -3 --screenshot b.png", 540, 960, "b.png", 1)]
     [InlineData("--frames", 540, 960, null, 1)]
     [InlineData("--bogus --size 600x900", 600, 900, null, 1)]
-    public void CommandLineSetsSizeAndScriptedScreenshot(string line, int width, int height, string? screenshot, int frames)
+    public void Command_line_sets_size_and_scripted_screenshot(string line, int width, int height, string? screenshot, int frames)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var host = new HostOptions();
@@ -28,24 +29,12 @@ public class WindowArgumentsTests
     }
 
     [Fact]
-    public void IgnoredArgumentsAreLogged()
+    public void Ignored_arguments_are_logged()
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string line)
-        {
-            if (level == LogLevel.Warning) warnings.Add(line);
-        }
-        Log.LineWritten += Listen;
-        try
-        {
-            WindowArguments.Parse(["--size", "huge", "--fullscreen"], new HostOptions());
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+        using var log = new LogCapture();
+        WindowArguments.Parse(["--size", "huge", "--fullscreen"], new HostOptions());
 
-        Assert.Equal(3, warnings.Count);
-        Assert.Contains(warnings, w => w.Contains("--fullscreen"));
+        Assert.Equal(3, log.Warnings.Count());
+        Assert.Contains(log.Warnings, w => w.Contains("--fullscreen"));
     }
 }

@@ -13,7 +13,7 @@ public class WindowStateWatcherTests
     [InlineData("U F", "blur focus")]
     [InlineData("F M M F", "blur pause focus resume")]
     [InlineData("M U F", "blur pause resume focus")]
-    public void FocusAndPauseAreSentOncePerChange(string frames, string expected)
+    public void Focus_and_pause_are_sent_once_per_change(string frames, string expected)
     {
         var folder = Path.Combine(Path.GetTempPath(), "motormerge-state-" + Guid.NewGuid().ToString("N"));
         using var host = new HeadlessHost(new HostOptions { DataFolder = folder });

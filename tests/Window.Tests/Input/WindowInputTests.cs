@@ -7,7 +7,7 @@ namespace Window.Tests.Input;
 public class WindowInputTests
 {
     [SkippableFact]
-    public void MouseClicksOnTheDemoButtonAreCountedByIt()
+    public void Mouse_clicks_on_the_demo_button_are_counted_by_it()
     {
         using var window = TestWindow.Open();
         DemoScene.Register(window.Host.World.Scenes);
@@ -25,7 +25,7 @@ public class WindowInputTests
     }
 
     [SkippableFact]
-    public void KeyTapsShorterThanAFrameAreStillSeen()
+    public void Key_taps_shorter_than_a_frame_are_still_seen()
     {
         using var window = TestWindow.Open();
         var counter = new SceneObject("Keys").AddComponent<KeyCounter>();
@@ -39,7 +39,7 @@ public class WindowInputTests
     }
 
     [SkippableFact]
-    public void F12SavesAScreenshotIntoTheDataFolderOnly()
+    public void F12_saves_a_screenshot_into_the_data_folder_only()
     {
         using var window = TestWindow.Open();
         window.Host.World.GetSystem<PaintSystem>().Paint = list => Draw.Background(list, Color.Green);

@@ -17,7 +17,7 @@ public sealed class QuitSignalTests : IDisposable
     [SkippableTheory]
     [InlineData(ChildProcess.SigTerm)]
     [InlineData(ChildProcess.SigInt)]
-    public void ASignalQuitsTheWindowNormally(int signal)
+    public void A_signal_quits_the_window_normally(int signal)
     {
         using var game = GameProcess.Start(_folder, "--demo");
         var started = game.WaitForLine(" started; ", Bound);

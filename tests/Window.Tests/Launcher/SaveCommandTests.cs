@@ -15,7 +15,7 @@ public sealed class SaveCommandTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void TheExecutableWritesANewSaveRefusesToOverwriteItAndDumpsIt()
+    public void The_executable_writes_a_new_save_refuses_to_overwrite_it_and_dumps_it()
     {
         var file = Path.Combine(_folder, "from-main.data");
 

@@ -7,7 +7,7 @@ namespace Window.Tests.Painting;
 public class ClipPaintingTests
 {
     [SkippableFact]
-    public void NestedClipsIntersectAndClosingThemRestoresTheOuterOne()
+    public void Nested_clips_intersect_and_closing_them_restores_the_outer_one()
     {
         using var window = TestWindow.Open();
         var outer = new UiRect(-300, -300, 400, 400);   // x -300..100, y -300..100
@@ -34,7 +34,7 @@ public class ClipPaintingTests
     }
 
     [SkippableFact]
-    public void ClipLeftOpenByOneFrameDoesNotClipTheNext()
+    public void Clip_left_open_by_one_frame_does_not_clip_the_next()
     {
         using var window = TestWindow.Open();
         var frame = 0;

@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
@@ -8,7 +9,7 @@ public class QuadPaintingTests
 {
     [SkippableTheory]
     [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
-    public void PlainQuadsLandWhereTheCanvasPutsThemAtAnyWindowSize(int width, int height)
+    public void Plain_quads_land_where_the_canvas_puts_them_at_any_window_size(int width, int height)
     {
         using var window = TestWindow.Open(width, height);
         var red = new UiRect(-300, 200, 200, 150);
@@ -33,7 +34,7 @@ public class QuadPaintingTests
     }
 
     [SkippableFact]
-    public void LaterQuadsCoverEarlierOnesAndAlphaBlends()
+    public void Later_quads_cover_earlier_ones_and_alpha_blends()
     {
         using var window = TestWindow.Open();
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
@@ -52,7 +53,7 @@ public class QuadPaintingTests
     }
 
     [SkippableFact]
-    public void SpriteQuadShowsItsPictureTheRightWayUpAndTinted()
+    public void Sprite_quad_shows_its_picture_the_right_way_up_and_tinted()
     {
         using var window = TestWindow.Open();
         var file = Path.Combine(window.Folder, "quadrants.png");
@@ -86,32 +87,20 @@ public class QuadPaintingTests
     }
 
     [SkippableFact]
-    public void SpriteWhoseFileIsMissingPaintsItsPlainColourAndIsLogged()
+    public void Sprite_whose_file_is_missing_paints_its_plain_colour_and_is_logged()
     {
         using var window = TestWindow.Open();
         var sprite = new Sprite("Test/missing", Path.Combine(window.Folder, "missing.png"), 8, 8, Vector4.Zero);
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line)
+        using var log = new LogCapture();
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
-            if (level == LogLevel.Error) errors.Add(line);
-        }
-        Log.LineWritten += Listen;
-        try
-        {
-            window.Host.World.GetSystem<PaintSystem>().Paint = list =>
-            {
-                Draw.Background(list, Color.Black);
-                Draw.Rect(list, new UiRect(-100, -100, 200, 200), Color.Green, sprite);
-            };
+            Draw.Background(list, Color.Black);
+            Draw.Rect(list, new UiRect(-100, -100, 200, 200), Color.Green, sprite);
+        };
 
-            var picture = window.Capture(frames: 5);
+        var picture = window.Capture(frames: 5);
 
-            Assert.True(IsNear(picture.At(Vector2.Zero), Color.Green));
-            Assert.Single(errors, e => e.Contains("Test/missing"));
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
+        Assert.True(IsNear(picture.At(Vector2.Zero), Color.Green));
+        Assert.Single(log.Errors, e => e.Contains("Test/missing"));
     }
 }

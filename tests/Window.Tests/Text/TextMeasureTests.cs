@@ -9,7 +9,7 @@ public class TextMeasureTests
     [InlineData(16, 48)]
     [InlineData(20, 40)]
     [InlineData(32, 96)]
-    public void TextWidthGrowsInProportionToItsSize(int small, int large)
+    public void Text_width_grows_in_proportion_to_its_size(int small, int large)
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();

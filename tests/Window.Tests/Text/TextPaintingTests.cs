@@ -15,7 +15,7 @@ public class TextPaintingTests
     [InlineData(TextAnchor.LowerRight)]
     [InlineData(TextAnchor.MiddleLeft)]
     [InlineData(TextAnchor.UpperRight)]
-    public void TextInkStaysInItsRectangleWhereItsAlignmentPutsIt(TextAnchor alignment)
+    public void Text_ink_stays_in_its_rectangle_where_its_alignment_puts_it(TextAnchor alignment)
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
@@ -49,7 +49,7 @@ public class TextPaintingTests
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WrappingBreaksLongTextIntoLinesWithinTheWidth(bool wrap)
+    public void Wrapping_breaks_long_text_into_lines_within_the_width(bool wrap)
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
@@ -74,7 +74,7 @@ public class TextPaintingTests
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void BestFitShrinksTextUntilItFitsItsBox(bool bestFit)
+    public void Best_fit_shrinks_text_until_it_fits_its_box(bool bestFit)
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
@@ -87,7 +87,7 @@ public class TextPaintingTests
     }
 
     [SkippableFact]
-    public void MeasuredWidthIsTheDrawnWidth()
+    public void Measured_width_is_the_drawn_width()
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
@@ -102,7 +102,7 @@ public class TextPaintingTests
     }
 
     [SkippableFact]
-    public void TextIsRasterisedAtItsOnScreenSizeSoLargeWindowsStaySharp()
+    public void Text_is_rasterised_at_its_on_screen_size_so_large_windows_stay_sharp()
     {
         var font = TestFonts.Bundled();
         var small = Sharpness(540, 960, font);
@@ -115,7 +115,7 @@ public class TextPaintingTests
     }
 
     [SkippableFact]
-    public void RunsKeepTheirColoursTheTintMultipliesAndSizesShareABaseline()
+    public void Runs_keep_their_colours_the_tint_multiplies_and_sizes_share_a_baseline()
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
@@ -149,7 +149,7 @@ public class TextPaintingTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void BoldThickensAndOutlineRingsTheGlyphs(bool bold, bool outline)
+    public void Bold_thickens_and_outline_rings_the_glyphs(bool bold, bool outline)
     {
         var font = TestFonts.Bundled();
         using var window = TestWindow.Open();
