@@ -51,7 +51,7 @@ public sealed class BoardWindowTests
 
         Screenshots.AssertDrawn(split);
         Assert.True(board._arrayItem[4].IsMergeing);
-        for (var i = 0; i < 20; i++) window.Host.RunFrame();
+        window.RunFrames(20);
         var merged = window.Capture(frames: 2);
         Screenshots.Keep(window, "board-merged.png");
 

@@ -22,7 +22,7 @@ public sealed class TipsWindowTests
         TipsMgr.GetInstance().ShowTips("DiamondUnEnough", []);
         var tip = (UITips)PageMgr.allPages![nameof(UITips)];
         // The slide takes 0.3 s.
-        RunFrames(window, 24);
+        window.RunFrames(24);
         var picture = window.Capture(frames: 1);
         Screenshots.Keep(window, "tip.png");
 
@@ -31,7 +31,7 @@ public sealed class TipsWindowTests
         Assert.True(Brightness(picture.At(new Vector2(pill.X + 20, pill.Center.Y))) < 0.35f, "the pill is dark");
         Assert.True(picture.Share(tip.m_ContentText!.RectTransform!.WorldRect(), c => Brightness(c) > 0.9f) > 0.03f, "white letters");
 
-        RunFrames(window, 70);
+        window.RunFrames(70);
         Assert.False(tip.isActive());
         TipsMgr.GetInstance().IsPlayTween = false;
     }
@@ -44,7 +44,7 @@ public sealed class TipsWindowTests
 
         PageMgr.ShowPage<UIScreenHint>("icon_gold_bag,hint_gold_1h");
         var hint = (UIScreenHint)PageMgr.allPages![nameof(UIScreenHint)];
-        RunFrames(window, 30);
+        window.RunFrames(30);
         var picture = window.Capture(frames: 1);
         Screenshots.Keep(window, "screen-hint.png");
 
@@ -71,10 +71,5 @@ public sealed class TipsWindowTests
         picture.Sprite = Resources.LoadSprite("UIAtlas/NewMain/bg_garage");
         picture.RectTransform!.Stretch();
         window.Host.RunFrame();
-    }
-
-    private static void RunFrames(TestWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++) window.Host.RunFrame();
     }
 }

@@ -10,12 +10,12 @@ public class PausedWindowTests
         using var window = TestWindow.Open();
         var recorder = new SceneObject("Recorder").AddComponent<LifecycleRecorder>();
         window.Host.World.GetSystem<PaintSystem>().Paint = list => Draw.Background(list, Color.Green);
-        for (var i = 0; i < 3; i++) window.Host.RunFrame();
+        window.RunFrames(3);
         var (frames, time, frameCount) = (recorder.Frames, GameTime.Time, GameTime.FrameCount);
 
         // As the window's minimise would; the window itself stays shown here.
         window.Host.Loop.SendPause(true);
-        for (var i = 0; i < 4; i++) window.Host.RunFrame();
+        window.RunFrames(4);
         var pictureWhilePaused = window.Host.RenderFrameTo(Path.Combine(window.Folder, "paused.png"));
 
         Assert.Equal((frames, time, frameCount), (recorder.Frames, GameTime.Time, GameTime.FrameCount));

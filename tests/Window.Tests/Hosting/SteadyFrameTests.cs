@@ -43,9 +43,9 @@ public class SteadyFrameTests
     /// <summary>Bytes allocated by 30 frames after 10 to settle caches and layout.</summary>
     private static long SteadyFrameBytes(TestWindow window)
     {
-        for (var i = 0; i < 10; i++) window.Host.RunFrame();
+        window.RunFrames(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) window.Host.RunFrame();
+        window.RunFrames(30);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

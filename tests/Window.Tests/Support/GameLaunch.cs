@@ -17,9 +17,8 @@ public static class GameLaunch
         if (saved is not null) StorageTool.SaveClassToLocal(saved).Wait();
         GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(GameScenes.FirstBuildIndex);
-        for (var i = 0; i < 1200 && UIGameMain.Instance is not { isActived: true }; i++) window.Host.RunFrame();
-        Assert.True(UIGameMain.Instance is { isActived: true }, "the main screen did not open");
+        Assert.True(window.RunUntil(() => UIGameMain.Instance is { isActived: true }, 1200), "the main screen did not open");
         // The restored cars' clocks and the counters settle.
-        for (var i = 0; i < 30; i++) window.Host.RunFrame();
+        window.RunFrames(30);
     }
 }

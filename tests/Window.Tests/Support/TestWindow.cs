@@ -42,10 +42,27 @@ public sealed class TestWindow : IDisposable
         return new TestWindow(host!, folder);
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames of the window.</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Host.RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.RunFrame();
+        }
+        return condition();
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames, the last one saved to a PNG, and reads it back.</summary>
     public Picture Capture(int frames = 3)
     {
-        for (var i = 1; i < frames; i++) Host.RunFrame();
+        RunFrames(frames - 1);
         var path = Path.Combine(Folder, "capture.png");
         Assert.True(Host.RenderFrameTo(path), "the screenshot was not written");
         return Picture.Load(path) ?? throw new InvalidOperationException("the screenshot cannot be read back");

@@ -21,7 +21,7 @@ public sealed class MoneyEffectWindowTests
 
         PageMgr.ShowPage<ShowcasePage>();
         var bar = ((ShowcasePage)PageMgr.allPages![nameof(ShowcasePage)]).GetCurrency()!;
-        RunUntil(window, () => bar.Transform.Parent!.Find("Content")!.LocalScale == Vector3.One, 120);
+        window.RunUntil(() => bar.Transform.Parent!.Find("Content")!.LocalScale == Vector3.One, 120);
         var page = window.Capture(frames: 2);
         Screenshots.Keep(window, "currency-bar.png");
 
@@ -35,7 +35,7 @@ public sealed class MoneyEffectWindowTests
         var target = bar.MoneyTrans!.Position;
         MoneyEffectMgr.GetInstance().ShowMoneyEffect(new Vector2(target.X, target.Y), MoneyType.Money);
         var effect = (UIMoneyEffect)PageMgr.allPages![nameof(UIMoneyEffect)];
-        RunUntil(window, () => effect.playIndex >= 6, 400);
+        window.RunUntil(() => effect.playIndex >= 6, 400);
         var burst = window.Capture(frames: 1);
         Screenshots.Keep(window, "flying-money.png");
 
@@ -43,7 +43,7 @@ public sealed class MoneyEffectWindowTests
         var inFlight = effect.m_MoneyEffectChildList[effect.playIndex - 1].Trans.WorldRect();
         Assert.True(GoldPixels(burst, inFlight) > 0.2f, "a flying coin is drawn where it flies");
 
-        RunUntil(window, () => !effect.isActive(), 600);
+        window.RunUntil(() => !effect.isActive(), 600);
         Assert.Equal("17.35k", bar.MoneyText.Value);
     }
 
@@ -67,11 +67,6 @@ public sealed class MoneyEffectWindowTests
         return player;
     }
 
-    private static void RunUntil(TestWindow window, Func<bool> done, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++) window.Host.RunFrame();
-        Assert.True(done(), "the window did not get there in time");
-    }
 
 
     /// <summary>The share of the rectangle's pixels that are coin gold.</summary>
