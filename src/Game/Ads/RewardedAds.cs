@@ -1,22 +1,33 @@
 using System.Collections;
 using Engine;
+using Game.Features.Tips;
 using Platform.Ads;
 using Platform.Ads.Second;
 using Tools;
 
 namespace Game.Ads;
 
-/// <summary>Rewarded videos: which SDK shows one, the 0.25 s hand-over of the reward, and reloading.</summary>
+/// <summary>
+/// Rewarded videos: which SDK shows one, the 0.25 s hand-over of the reward, reloading, and
+/// the tip that tells the viewer why a video closed early or failed to play brought nothing.
+/// </summary>
 internal sealed class RewardedAds
 {
     /// <summary>Seconds between the SDK reporting a reward and the page hearing of it.</summary>
     private const float RewardDelay = 0.25f;
+
+    private const string ClosedEarlyTip = "VideoClosedEarly";
+    private const string FailedTip = "LoadAdsFailed";
 
     private readonly AdsManager _host;
     private readonly FullScreenAdUnits<SecondRewardedAd> _units;
 
     /// <summary>The pending rewarded-video callback; each request replaces it.</summary>
     private Action? onAdResult;
+
+    /// <summary>A video is on screen, and whether it has been watched to its end.</summary>
+    private bool _showing;
+    private bool _earned;
 
     public RewardedAds(AdsManager host, AdPlatform platform)
     {
@@ -34,12 +45,16 @@ internal sealed class RewardedAds
         onAdResult = callback;
         if (_units.Second is { IsReady: true, Ad: { } rewardBasedVideo })
         {
+            StartShowing();
+            rewardBasedVideo.FullScreenContentClosed += OnVideoClosed;
+            rewardBasedVideo.FullScreenContentFailed += OnVideoFailed;
             rewardBasedVideo.Show(OnSecondRewardEarned);
             _host.SendAttributionEvent("showRewardedVideoQuibe");
             return;
         }
         if (_units.Mediation is { IsReady: true } rewarded)
         {
+            StartShowing();
             rewarded.Show();
             _host.SendAttributionEvent("ShowRewardedAds_vup");
             return;
@@ -54,6 +69,8 @@ internal sealed class RewardedAds
     public void OnMediationSdkInitialized()
     {
         _units.MediationAds.RewardReceived += OnRewardedAdReceivedReward;
+        _units.MediationAds.Hidden += _ => OnVideoClosed();
+        _units.MediationAds.DisplayFailed += (_, error) => OnVideoFailed(error);
         _units.LoadMediation();
     }
 
@@ -64,7 +81,33 @@ internal sealed class RewardedAds
         _host.OnSaveAdsCount();
     }
 
-    private void OnSecondRewardEarned(AdReward reward) => _host.StartRoutine(StartReward());
+    private void OnSecondRewardEarned(AdReward reward) => Earned();
 
-    private void OnRewardedAdReceivedReward(AdInfo info, AdReward reward) => _host.StartRoutine(StartReward());
+    private void OnRewardedAdReceivedReward(AdInfo info, AdReward reward) => Earned();
+
+    private void StartShowing()
+    {
+        _showing = true;
+        _earned = false;
+    }
+
+    private void Earned()
+    {
+        _earned = true;
+        _host.StartRoutine(StartReward());
+    }
+
+    private void OnVideoClosed()
+    {
+        if (!_showing) return;
+        _showing = false;
+        if (!_earned) TipsMgr.GetInstance().ShowTips(ClosedEarlyTip, []);
+    }
+
+    private void OnVideoFailed(AdError error)
+    {
+        if (!_showing) return;
+        _showing = false;
+        TipsMgr.GetInstance().ShowTips(FailedTip, []);
+    }
 }

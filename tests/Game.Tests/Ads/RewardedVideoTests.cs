@@ -111,16 +111,21 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Contains(_rig.EventLogLines(), l => l.Contains($"\"name\":\"{shownEvent}\""));
     }
 
-    [Fact]
-    public void A_video_closed_before_its_end_never_answers_and_is_not_counted()
+    [Theory]
+    [InlineData("Mediation", AdsRig.Latency + 0.5f)]
+    [InlineData("Second", AdsRig.AllLoaded)]
+    public void A_video_closed_before_its_end_never_answers_is_not_counted_and_says_why(string sdk, float loadFor)
     {
         _rig = new AdsRig();
-        _rig.LoadEverything();
+        _rig.Run(loadFor);
         var adsBefore = AdsManager._totalAdsCount;
 
         ThirdPartMgr.GetInstance().ShowRewardedAd(_answers.Add);
+        Assert.Equal(sdk, _rig.Screen.FullScreen!.SdkName);
         _rig.Run(AdsRig.AdLength / 2);
         _rig.Screen.FullScreen!.Close();
+        _rig.Step(AdsRig.Frame);
+        Assert.Equal("Watch the whole video to get the reward", _rig.TipText);
         _rig.Run(AdsRig.AdLength);
 
         Assert.Empty(_answers);

@@ -72,6 +72,8 @@ public sealed class MainScreenTests
         Tap(rig, BuyButton);
         rig.Run(1f);
         rig.AdScreen.FullScreen!.Close();
+        rig.Run(0.1f);
+        Assert.Equal("Watch the whole video to get the reward", rig.Host.TextOf("UIRoot/PopupRoot/UITips/bg/TitleText"));
         rig.Run(1f);
 
         Assert.Equal(1, rig.Board.GetHaveCarsLength());
