@@ -32,7 +32,7 @@ public sealed class UIGuide : UIPage
     private const float TextGap = 120f;
 
     /// <summary>The hint line goes no lower than this, clear of the bottom bar.</summary>
-    private const float LowestTextY = -300f;
+    private const float LowestTextY = -340f;
 
     private const float LaneHintTextY = 287f;
     private const float FingerSeconds = 1f;
