@@ -6,6 +6,7 @@ using Game.Board;
 using Game.Player;
 using Game.Shell;
 using Tools;
+using Game.Startup;
 
 namespace Benchmarks;
 

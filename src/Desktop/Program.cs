@@ -5,6 +5,7 @@ using Game;
 using Game.Demo;
 using Game.Player;
 using Game.Shell;
+using Game.Startup;
 
 namespace Desktop;
 

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Player;
 using Game.Shell;
 using Tools;
+using Game.Startup;
 
 namespace SignalProbe;
 

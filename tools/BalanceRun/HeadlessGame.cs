@@ -3,6 +3,7 @@ using Game;
 using Game.Ads;
 using Game.Board;
 using Game.Shell;
+using Game.Startup;
 
 namespace BalanceRun;
 

@@ -4,6 +4,7 @@ using Game.Features.Tips;
 using Game.Shell;
 using Game.UI;
 using Platform.Ads;
+using Game.Startup;
 
 namespace BalanceRun;
 

@@ -147,6 +147,7 @@ public class AdsManager : Component
         }
         instance = this;
         _rootObject = GameObject;
+        SceneHosts.SetLongLived(GameObject);
         LoadTableMgr();
         if (GameObject.GetComponent<TimerMgr>() is null) GameObject.AddComponent<TimerMgr>();
         SceneObject.DontDestroyOnLoad(GameObject);

@@ -55,7 +55,5 @@ public sealed class PoolHelper : Component
         if (_inst == this) _inst = null;
     }
 
-    // Outside the main scene (no game-start object) the helper gets an object of its own.
-    private static SceneObject HostObject() =>
-        GameInit.g_Init is { IsDestroyed: false } init ? init.GameObject : new SceneObject(nameof(PoolHelper));
+    private static SceneObject HostObject() => SceneHosts.MainScene(nameof(PoolHelper));
 }

@@ -13,7 +13,7 @@ public sealed class SceneMgr : Component
     {
         get
         {
-            if (!_inst.IsAliveInCurrentWorld()) _inst = LongLivedHost.Get(nameof(SceneMgr)).AddComponent<SceneMgr>();
+            if (!_inst.IsAliveInCurrentWorld()) _inst = SceneHosts.LongLived(nameof(SceneMgr)).AddComponent<SceneMgr>();
             return _inst!;
         }
     }

@@ -7,6 +7,7 @@ using Platform.Ads;
 using Platform.Attribution;
 using TestSupport;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.Ads;
 

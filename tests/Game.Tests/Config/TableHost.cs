@@ -3,6 +3,7 @@ using Game.Shell;
 using Engine;
 using Engine.Hosting;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.Config;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Game.Player;
 using Game.Shell;
 using TestSupport;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

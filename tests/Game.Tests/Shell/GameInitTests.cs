@@ -2,6 +2,7 @@ using Engine;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

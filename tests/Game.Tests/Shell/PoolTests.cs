@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Shell;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Game.Shell;
 using TestSupport;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -3,6 +3,7 @@ using Game.Player;
 using Game.Shell;
 using Game.Tests.Board;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

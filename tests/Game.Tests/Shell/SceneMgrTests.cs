@@ -1,5 +1,6 @@
 using Game.Ads;
 using Game.Shell;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -8,6 +8,7 @@ using Game.UI;
 using Platform.Ads;
 using TestSupport;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

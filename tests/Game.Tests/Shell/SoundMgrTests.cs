@@ -1,6 +1,7 @@
 using Engine;
 using Game.Player;
 using Game.Shell;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -4,6 +4,7 @@ using Game.Ads;
 using Game.Player;
 using Game.Shell;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -4,6 +4,7 @@ using Game.Shell;
 using TestSupport;
 using Game.UI;
 using Tools;
+using Game.Startup;
 
 namespace Game.Tests.UI;
 

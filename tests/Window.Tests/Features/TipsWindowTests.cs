@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.UI;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
+using Game.Startup;
 
 namespace Window.Tests.Features;
 

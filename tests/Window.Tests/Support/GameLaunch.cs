@@ -4,6 +4,7 @@ using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Tools;
+using Game.Startup;
 
 namespace Window.Tests.Support;
 

@@ -7,6 +7,7 @@ using Game.UI;
 using Window.Tests.Support;
 using Engine.Raylib;
 using static Window.Tests.Support.PictureChecks;
+using Game.Startup;
 
 namespace Window.Tests.UI;
 

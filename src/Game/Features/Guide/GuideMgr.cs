@@ -43,7 +43,7 @@ public sealed class GuideMgr : Component
     {
         get
         {
-            if (!_inst.IsAliveInCurrentWorld()) _inst = LongLivedHost.Get(nameof(GuideMgr)).AddComponent<GuideMgr>();
+            if (!_inst.IsAliveInCurrentWorld()) _inst = SceneHosts.LongLived(nameof(GuideMgr)).AddComponent<GuideMgr>();
             return _inst!;
         }
     }

@@ -28,10 +28,8 @@ public sealed class TouchTool : Component
     public static TouchTool GetInstance()
     {
         if (m_Instance.IsAliveInCurrentWorld()) return m_Instance!;
-        var init = GameInit.g_Init;
         // Before the main scene is up (and in tests without it) the tool gets an object of its own.
-        var host = init.IsAliveInCurrentWorld() ? init.GameObject : new SceneObject(nameof(TouchTool));
-        m_Instance = ExtendTool.AddMissingComponent<TouchTool>(host);
+        m_Instance = ExtendTool.AddMissingComponent<TouchTool>(SceneHosts.MainScene(nameof(TouchTool)));
         return m_Instance;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Shell;
 using Game.UI.Widgets;
+using Game.Startup;
 
 namespace Game.Tests.UI.Widgets;
 

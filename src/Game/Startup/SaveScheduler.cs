@@ -1,8 +1,9 @@
 using Engine;
 using Game.Player;
 using Tools;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// Saves the player's record while the main scene runs, besides the saves on leaving the game:

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>The game's scenes in build order; every run starts at <see cref="FirstBuildIndex"/>.</summary>
 public static class GameScenes

@@ -5,8 +5,9 @@ using Engine.UI;
 using Game.Ads;
 using Game.UI;
 using Tools;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// The loading page: loads every table, then the sounds, then the effect templates, one after

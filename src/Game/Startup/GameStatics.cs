@@ -6,8 +6,9 @@ using Game.Player;
 using Game.UI;
 using Game.UI.Widgets;
 using Tools;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// The game's process-wide state put back as a fresh launch finds it: the singletons and
@@ -30,6 +31,7 @@ internal static class GameStatics
         ThirdPartMgr.ResetInstance();
         TouchTool.ResetInstance();
         GuideMgr.ResetSteps();
+        SceneHosts.Reset();
         AdsManager.instance = null;
         AdsManager._totalAdsCount = 0;
         ThirdPartAds.g_Instance = null;

@@ -1,6 +1,7 @@
 using Game.Player;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// The player's six timed fields, counted down on the main screen every frame in a fixed

@@ -3,8 +3,9 @@ using Game.Board;
 using Game.Player;
 using Game.UI;
 using Tools;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// The main scene's start: brings up the scene's sound, counts down the player's timed
@@ -24,6 +25,7 @@ public sealed class GameInit : Component
     {
         GameObject.Name = nameof(GameInit);
         g_Init = this;
+        SceneHosts.SetMainScene(GameObject);
         PageMgr.ClosePage<UILoading>();
     }
 

@@ -1,8 +1,9 @@
 using Engine;
 using Game.UI;
 using Tools;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// The loading scene's manager: shows the loading page and, should a loading step never report

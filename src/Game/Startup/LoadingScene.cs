@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
 using Game.Ads;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>
 /// Build index 0, where every run starts and every race returns: the ad manager's object

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Startup;
 
 /// <summary>"Scene01", the garage with the merge board: the camera, the garage picture behind every page, the game start and its saves.</summary>
 public static class MainScene
