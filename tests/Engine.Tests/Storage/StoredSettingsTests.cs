@@ -57,6 +57,28 @@ public class StoredSettingsTests
     }
 
     [Theory]
+    [InlineData("""{ "int": null, "float": {}, "text": {} }""")]
+    [InlineData("""{ "int": { "sum_count_": null } }""")]
+    [InlineData("""{ "text": { "installDateTime": null } }""")]
+    [InlineData("""{ "int": { "Level": "3" }, "text": null }""")]
+    [InlineData("""{ "int": { "Level": 3 } }""")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    public void A_file_of_a_shape_that_cannot_be_used_is_kept_beside_and_every_value_starts_at_its_default(string json)
+    {
+        using var test = new TestHost();
+        File.WriteAllText(StoredSettings.FilePath, json);
+        StoredSettings.Reload();
+
+        Assert.False(StoredSettings.HasKey("Level"));
+        Assert.Equal(0, StoredSettings.GetInt("sum_count_"));
+        Assert.False(StoredSettings.HasKey("installDateTime"));
+        Assert.Equal("", StoredSettings.GetString("installDateTime"));
+        var kept = Assert.Single(Directory.GetFiles(test.DataFolder, "settings.json.unreadable-*"));
+        Assert.Equal(json, File.ReadAllText(kept));
+    }
+
+    [Theory]
     [InlineData("Level", "int")]
     [InlineData("volume", "float")]
     public void A_value_reads_back_only_as_its_own_kind(string key, string kind)
