@@ -21,7 +21,8 @@ public sealed class ShellRig : IDisposable
     private readonly bool _ownsDataFolder;
 
     /// <param name="ads">Faults to script on top of the reliable ad settings.</param>
-    public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null)
+    /// <param name="window">The window's size in pixels; the canvas's 720 x 1280 by default.</param>
+    public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null, (int Width, int Height)? window = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-shell-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +33,11 @@ public sealed class ShellRig : IDisposable
         ads?.Invoke(adSettings);
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(adSettings));
         ResetGameState();
-        Host = new HeadlessHost(new HostOptions { DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
+        var (width, height) = window ?? (720, 1280);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources, ScreenWidth = width, ScreenHeight = height,
+        });
         LoadingScene.Register(Host.World.Scenes);
         MainScene.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
