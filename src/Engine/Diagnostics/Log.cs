@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 /// <summary>Severity of a log line.</summary>
@@ -12,15 +10,25 @@ public enum LogLevel
 
 /// <summary>
 /// The engine's log sink: every line goes to the console and to a log file in the data
-/// folder. The file is written by a background thread so the frame loop never waits on disk.
+/// folder. The file is written by a background thread so the frame loop never waits on disk;
+/// when it cannot be written the log goes to standard error and the game goes on. A line
+/// repeated in a row (an error thrown every frame) is written once, then its count.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static BlockingCollection<string>? _queue;
-    private static Thread? _writer;
+    /// <summary>How much of the earlier runs a new run keeps at the start of the file.</summary>
+    public const int DefaultKeepBytes = 256 * 1024;
 
-    /// <summary>Raised for every line, on the thread that logged it (tests listen here).</summary>
+    /// <summary>The most one run adds to the file.</summary>
+    public const int DefaultRunBytes = 256 * 1024;
+
+    private static readonly object Gate = new();
+    private static LogFile? _file;
+    private static LogLevel _lastLevel;
+    private static string? _lastMessage;
+    private static int _repeats;
+
+    /// <summary>Raised for every line, repeats included, on the thread that logged it (tests listen here).</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>Whether lines are echoed to the console.</summary>
@@ -32,66 +40,76 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => WriteStamped(level, string.Empty, message);
+
+    /// <summary>
+    /// Writes <paramref name="stamp"/> followed by <paramref name="message"/>; repeats are
+    /// recognised by the message alone, so a stamp that changes every frame does not hide them.
+    /// </summary>
+    public static void WriteStamped(LogLevel level, string stamp, string message)
     {
-        LineWritten?.Invoke(level, message);
-        var line = level switch
+        LineWritten?.Invoke(level, stamp + message);
+        lock (Gate)
         {
-            LogLevel.Warning => "[W] " + message,
-            LogLevel.Error => "[E] " + message,
-            _ => "[I] " + message,
-        };
-        if (EchoToConsole)
-        {
-            if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
+            if (level == _lastLevel && message == _lastMessage)
+            {
+                _repeats++;
+                return;
+            }
+            WriteRepeats();
+            _lastLevel = level;
+            _lastMessage = message;
+            Emit(level, Prefix(level) + stamp + message);
         }
-        _queue?.TryAdd(line);
     }
 
     /// <summary>Starts writing lines to <paramref name="filePath"/> (replacing an earlier file sink).</summary>
-    public static void OpenFile(string filePath)
+    public static void OpenFile(string filePath, int keepBytes = DefaultKeepBytes, int runBytes = DefaultRunBytes)
     {
         lock (Gate)
         {
             CloseFile();
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            var queue = new BlockingCollection<string>();
-            var writer = new Thread(() => Drain(queue, filePath)) { IsBackground = true, Name = "log writer" };
-            _queue = queue;
-            _writer = writer;
-            writer.Start();
+            _file = new LogFile(filePath, keepBytes, runBytes);
         }
     }
 
-    /// <summary>Flushes and closes the file sink, if any.</summary>
+    /// <summary>Writes the count of a pending repeat, flushes and closes the file sink, if any.</summary>
     public static void CloseFile()
     {
         lock (Gate)
         {
-            if (_queue is null) return;
-            _queue.CompleteAdding();
-            _writer?.Join(2000);
-            _queue = null;
-            _writer = null;
+            WriteRepeats();
+            // The next file starts with every line in full.
+            _lastMessage = null;
+            _file?.Close();
+            _file = null;
         }
     }
 
-    private static void Drain(BlockingCollection<string> queue, string filePath)
+    private static void WriteRepeats()
     {
-        try
-        {
-            using var stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using var text = new StreamWriter(stream);
-            foreach (var line in queue.GetConsumingEnumerable())
-            {
-                text.WriteLine(line);
-                if (queue.Count == 0) text.Flush();
-            }
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine("[E] log file unavailable: " + e.Message);
-        }
+        if (_repeats == 0) return;
+        var times = _repeats == 1 ? "once more" : _repeats + " more times";
+        _repeats = 0;
+        Emit(_lastLevel, $"{Prefix(_lastLevel)}(the line above was repeated {times})");
     }
+
+    private static void Emit(LogLevel level, string line)
+    {
+        // Without a working file, standard error is where the log goes.
+        var fileFailed = _file is { Failed: true };
+        if (EchoToConsole || fileFailed)
+        {
+            if (level == LogLevel.Error || fileFailed) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        _file?.Add(line);
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[W] ",
+        LogLevel.Error => "[E] ",
+        _ => "[I] ",
+    };
 }

@@ -7,15 +7,18 @@ namespace Engine;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Names tried beside the file: "….tmp", then "….tmp1" to "….tmp9".</summary>
+    private const int TempNames = 10;
+
     /// <summary>Writes <paramref name="path"/> through <paramref name="write"/>; on failure the old file stays and the error is thrown.</summary>
     public static void Replace(string path, Action<Stream> write)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = path + ".tmp";
+        var (temp, stream) = OpenTemp(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -27,6 +30,33 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Opens the first name beside <paramref name="path"/> that is free or holds a leftover of an
+    /// earlier write. A folder, a FIFO or a link under that name (or a leftover that cannot be
+    /// written over) is left alone and the next name is tried, so no leftover stops every save.
+    /// </summary>
+    private static (string Temp, FileStream Stream) OpenTemp(string path)
+    {
+        var first = path + ".tmp";
+        Exception? refused = null;
+        for (var i = 0; i < TempNames; i++)
+        {
+            var temp = i == 0 ? first : first + i;
+            if (FileEntry.IsTaken(temp) && !FileEntry.IsPlainFileWithContent(temp)) continue;
+            try
+            {
+                var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+                if (i > 0) Log.Warning($"{Path.GetFileName(first)} cannot be written; writing through {Path.GetFileName(temp)}");
+                return (temp, stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                refused ??= e;
+            }
+        }
+        throw refused ?? new IOException($"no name beside {path} can be written: {Path.GetFileName(first)} to {Path.GetFileName(first)}{TempNames - 1} are all taken");
     }
 
     private static void TryDelete(string path)

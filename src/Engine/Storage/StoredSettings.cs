@@ -160,14 +160,16 @@ public static class StoredSettings
         if (!File.Exists(path)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path));
-            if (file is null) return;
+            var file = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path))
+                ?? throw new JsonException("the file holds null");
             Load(file, "int", Kind.Int);
             Load(file, "float", Kind.Float);
             Load(file, "text", Kind.Text);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
+            // Half a file is worse than none: the defaults stand in for all of it.
+            Values.Clear();
             Log.Error("stored settings unreadable, starting empty: " + e.Message);
             KeepUnreadable(path);
         }
@@ -186,9 +188,14 @@ public static class StoredSettings
         }
     }
 
+    /// <summary>Takes one section; a null in it (the file was edited by hand) makes the whole file unusable.</summary>
     private static void Load(Dictionary<string, Dictionary<string, string>> file, string section, Kind kind)
     {
         if (!file.TryGetValue(section, out var values)) return;
-        foreach (var (key, text) in values) Values[key] = new StoredValue(kind, text);
+        if (values is null) throw new JsonException($"\"{section}\" is null");
+        foreach (var (key, text) in values)
+        {
+            Values[key] = new StoredValue(kind, text ?? throw new JsonException($"\"{section}\": \"{key}\" is null"));
+        }
     }
 }

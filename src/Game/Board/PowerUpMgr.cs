@@ -28,6 +28,9 @@ public static class PowerUpMgr
 
     private const int ChanceScale = 10000;
 
+    /// <summary>The largest price growth that still converts to a decimal (just below 2^96).</summary>
+    private const float LargestGrowth = 7.9e28f;
+
     private static int m_CurDropFreeItemNum;
     private static int m_MaxDropFreeItemNum = -1;
     private static bool m_IsCreateBigFreeBox;
@@ -43,12 +46,18 @@ public static class PowerUpMgr
     /// <summary>Levels 1 to this can be bought with gold.</summary>
     public static int getShopLockCarId() => Tables.GetCarDesc(Player.iMaxLockedCarId).unlock_buy_gold_level;
 
-    /// <summary>The undiscounted gold price of <paramref name="level"/>: `buy_gold` × `add_gold`^(earlier purchases).</summary>
+    /// <summary>
+    /// The undiscounted gold price of <paramref name="level"/>: `buy_gold` × `add_gold`^(earlier purchases),
+    /// held at the most gold a player can own once it would pass the decimal range.
+    /// </summary>
     public static decimal getShopPirce(int level)
     {
         var desc = Tables.GetCarDesc(level);
-        var bought = Player.buyCarsNum[level - 1];
-        return desc.buy_gold * ToDecimal(MathF.Pow(desc.add_gold, bought));
+        var growth = MathF.Pow(desc.add_gold, Player.buyCarsNum[level - 1]);
+        // Written so that an infinite or NaN power lands here too.
+        if (!(growth < LargestGrowth)) return PlayerData.MaxMoney;
+        var factor = ToDecimal(growth);
+        return factor > 1m && desc.buy_gold > PlayerData.MaxMoney / factor ? PlayerData.MaxMoney : desc.buy_gold * factor;
     }
 
     /// <summary>What a gold purchase of <paramref name="level"/> charges: the price less the item-shop discount.</summary>

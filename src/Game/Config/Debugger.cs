@@ -21,17 +21,20 @@ public static class Debugger
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
 
     /// <summary>The line as it is logged at <paramref name="now"/> in frame <paramref name="frame"/>.</summary>
-    public static string FormatLine(DateTime now, int frame, string message)
+    public static string FormatLine(DateTime now, int frame, string message) => Stamp(now, frame) + message;
+
+    private static string Stamp(DateTime now, int frame)
     {
-        var line = new StringBuilder(message.Length + 20);
-        line.Append(now.Hour).Append(':').Append(now.Minute).Append(':').Append(now.Second)
-            .Append('.').Append(now.Millisecond).Append('-').Append(frame % 999).Append(": ").Append(message);
-        return line.ToString();
+        var stamp = new StringBuilder(20);
+        stamp.Append(now.Hour).Append(':').Append(now.Minute).Append(':').Append(now.Second)
+            .Append('.').Append(now.Millisecond).Append('-').Append(frame % 999).Append(": ");
+        return stamp.ToString();
     }
 
     private static string Fill(string format, string placeholder, object? arg) =>
         format.Replace(placeholder, arg?.ToString() ?? string.Empty);
 
+    // The stamp changes every frame: the engine's log recognises repeats by the message alone.
     private static void Write(LogLevel level, string message) =>
-        Engine.Log.Write(level, FormatLine(Clock.Now, GameTime.FrameCount, message));
+        Engine.Log.WriteStamped(level, Stamp(Clock.Now, GameTime.FrameCount), message);
 }

@@ -15,6 +15,12 @@ public sealed class PlayerData
     /// <summary>The most gold a player can own: 2^96 - 1, the largest decimal.</summary>
     public const decimal MaxMoney = decimal.MaxValue;
 
+    /// <summary>Board slots, the length of <see cref="curItemCarId"/>.</summary>
+    public const int SlotCount = 12;
+
+    /// <summary>Car levels the record counts purchases for, the length of <see cref="buyCarsNum"/>.</summary>
+    public const int CarLevelCount = 50;
+
     private const byte VibrateBit = 0x02;
     private const byte SoundBit = 0x08;
     private const byte MusicBit = 0x10;
@@ -27,8 +33,8 @@ public sealed class PlayerData
     public int iStageLevel = 1;
     public GuideEnum iGuideId = GuideEnum.Guide03;
     public int MapFailCount;
-    public int[] curItemCarId = new int[12];
-    public int[] buyCarsNum = new int[50];
+    public int[] curItemCarId = new int[SlotCount];
+    public int[] buyCarsNum = new int[CarLevelCount];
     public Dictionary<int, int> buyItemDic = new();
     public Dictionary<int, TaskProgressInfo> TaskInfoDic = new();
     public DateTime everyDayTask = Clock.Now;

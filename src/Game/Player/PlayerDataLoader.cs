@@ -15,7 +15,18 @@ public static class PlayerDataLoader
         catch (Exception e)
         {
             Debugger.LogError(string.Format("readPlayerData Error={0}", e.Message));
+            return record;
         }
+        var repairs = PlayerDataRepair.Repair(record);
+        if (repairs.Count > 0) KeepOriginal(record, repairs);
         return record;
+    }
+
+    /// <summary>The next save writes the repaired record; the file as it was stays beside it for a person to look at.</summary>
+    private static void KeepOriginal(PlayerData record, IReadOnlyList<string> repairs)
+    {
+        var kept = StorageTool.KeepCopy(record, "repaired");
+        var where = kept is null ? "the original could not be kept" : "the original kept as " + Path.GetFileName(kept);
+        Debugger.LogWarning($"save repaired ({where}): {string.Join("; ", repairs)}");
     }
 }

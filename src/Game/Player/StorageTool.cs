@@ -74,17 +74,48 @@ public static class StorageTool
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// Reads one object from <paramref name="path"/>. Only a file with content is opened: a
+    /// FIFO or a device would block the reader, so those fail like any unreadable file.
+    /// </summary>
     internal static T ReadFile<T>(string path) where T : class
     {
+        if (!FileEntry.HasContent(path))
+        {
+            throw new IOException(FileEntry.IsTaken(path) ? "not a file with content (empty, a folder, a FIFO or a device)" : "no such file");
+        }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         return NrbfSerializer.Deserialize<T>(stream);
     }
 
     private static string PathOf(object model) => cfg_BasePath + "/" + model.GetType().Name + ".data";
 
+    /// <summary>
+    /// Copies the file of <paramref name="model"/> beside it as "….data.&lt;reason&gt;-&lt;time&gt;"
+    /// before the game writes over it; the copy's name, or null (logged) when it could not be made.
+    /// </summary>
+    public static string? KeepCopy<T>(T model, string reason) where T : class
+    {
+        var path = PathOf(model);
+        var kept = AsideName(path, reason);
+        try
+        {
+            lock (lockObj) File.Copy(path, kept);
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.LogError($"{Path.GetFileName(path)} could not be copied aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string AsideName(string path, string reason) =>
+        path + "." + reason + "-" + Clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+
     private static void KeepUnreadable(string path)
     {
-        var kept = path + ".unreadable-" + Clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var kept = AsideName(path, "unreadable");
         try
         {
             lock (lockObj) File.Move(path, kept);

@@ -15,6 +15,12 @@ public readonly record struct AdSize(int Width, int Height)
     /// <summary>A full-width banner whose height follows the width, as anchored adaptive banners do (50 … 90 points).</summary>
     public static AdSize AnchoredAdaptive(int width) => new(width, Math.Clamp((int)MathF.Round(width * 0.15625f), 50, 90));
 
-    /// <summary>The anchored adaptive size for the full width of the current screen.</summary>
-    public static AdSize FullWidthAnchoredAdaptive() => AnchoredAdaptive((int)(Engine.Screen.CanvasSize.X / CanvasPixelsPerPoint));
+    /// <summary>
+    /// The anchored adaptive size for the full width of the phone screen the canvas stands for.
+    /// A window wider than a phone shows the phone's banner in the middle: measured on the
+    /// window's width it would stretch to a strip that covers the game's bottom bar.
+    /// </summary>
+    public static AdSize FullWidthAnchoredAdaptive() =>
+        // Rounded: the canvas width of a narrow window comes out a hair under its 720 pixels.
+        AnchoredAdaptive((int)MathF.Round(MathF.Min(Engine.Screen.CanvasSize.X, Engine.Screen.ReferenceWidth) / CanvasPixelsPerPoint));
 }

@@ -57,6 +57,28 @@ public class StoredSettingsTests
     }
 
     [Theory]
+    [InlineData("""{ "int": null, "float": {}, "text": {} }""")]
+    [InlineData("""{ "int": { "sum_count_": null } }""")]
+    [InlineData("""{ "text": { "installDateTime": null } }""")]
+    [InlineData("""{ "int": { "Level": "3" }, "text": null }""")]
+    [InlineData("""{ "int": { "Level": 3 } }""")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    public void A_file_of_a_shape_that_cannot_be_used_is_kept_beside_and_every_value_starts_at_its_default(string json)
+    {
+        using var test = new TestHost();
+        File.WriteAllText(StoredSettings.FilePath, json);
+        StoredSettings.Reload();
+
+        Assert.False(StoredSettings.HasKey("Level"));
+        Assert.Equal(0, StoredSettings.GetInt("sum_count_"));
+        Assert.False(StoredSettings.HasKey("installDateTime"));
+        Assert.Equal("", StoredSettings.GetString("installDateTime"));
+        var kept = Assert.Single(Directory.GetFiles(test.DataFolder, "settings.json.unreadable-*"));
+        Assert.Equal(json, File.ReadAllText(kept));
+    }
+
+    [Theory]
     [InlineData("Level", "int")]
     [InlineData("volume", "float")]
     public void A_value_reads_back_only_as_its_own_kind(string key, string kind)
@@ -127,7 +149,7 @@ public class StoredSettingsTests
 
     [Theory]
     [InlineData("a cut-off write left its temporary file")]
-    [InlineData("the temporary file cannot be written")]
+    [InlineData("no temporary file can be written")]
     public void A_write_that_does_not_complete_never_replaces_the_good_file(string how)
     {
         using var test = new TestHost();
@@ -146,7 +168,9 @@ public class StoredSettingsTests
         }
         else
         {
+            // Every name a write may go through is taken by a folder.
             Directory.CreateDirectory(temp);
+            for (var i = 1; i < 10; i++) Directory.CreateDirectory(temp + i);
             StoredSettings.SetInt("Level", 9);
             test.Host.Step(0.016f);
             StoredSettings.WaitForWrite();

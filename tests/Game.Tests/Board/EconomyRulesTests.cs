@@ -39,6 +39,20 @@ public sealed class EconomyRulesTests : IDisposable
         Assert.Equal(decimal.Parse(expected), PowerUpMgr.getShopPirce(1));
     }
 
+    [Theory]
+    [InlineData(1.1f, 650)]          // the power fits a decimal, the price does not
+    [InlineData(1.1f, 5000)]         // the float power is infinite
+    [InlineData(1.15f, int.MaxValue)]
+    [InlineData(1.1f, 700)]          // the power itself just passes the decimal range
+    public void A_price_past_the_decimal_range_is_the_most_gold_a_player_can_own(float addGold, int bought)
+    {
+        Cars(Car(1, earnsPerSecond: "2", buyGold: "300", addGold: addGold));
+        _player.buyCarsNum[0] = bought;
+
+        Assert.Equal(PlayerData.MaxMoney, PowerUpMgr.getShopPirce(1));
+        Assert.Equal(1, PowerUpMgr.getMostCostEffectiveCar());
+    }
+
     [Fact]
     public void The_best_buy_looks_at_the_gold_window_and_keeps_the_lower_of_equal_ratios()
     {

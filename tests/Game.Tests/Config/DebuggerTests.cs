@@ -43,4 +43,31 @@ public sealed class DebuggerTests : IDisposable
             (LogLevel.Info, "9:5:3.42-0: Null"),
         ], _host.LogLines.Select(l => (l.Level, l.Message)));
     }
+
+    [Fact]
+    public void The_same_error_in_frame_after_frame_is_written_to_the_log_file_once_with_its_count()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "mm-debugger-" + Guid.NewGuid().ToString("N") + ".txt");
+        Log.OpenFile(file);
+        try
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Debugger.LogError("readPlayerData Error=broken");
+                _host.Host.Step(1f / 60f);
+            }
+            Log.CloseFile();
+
+            var lines = File.ReadAllLines(file);
+            Assert.Equal(3, lines.Length);
+            Assert.EndsWith(": readPlayerData Error=broken", lines[1]);
+            Assert.Equal("[E] (the line above was repeated 59 more times)", lines[2]);
+            Assert.Equal(60, _host.LogLines.Count);
+        }
+        finally
+        {
+            Log.CloseFile();
+            File.Delete(file);
+        }
+    }
 }

@@ -10,16 +10,11 @@ namespace Game.Tests.Player;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly TestHost _test = new(app: GameIdentity.App);
-    private readonly LogCapture _log = new();
+    private readonly SaveFolder _save = new();
 
-    private string SavePath => Path.Combine(_test.DataFolder, "PlayerData.data");
+    private string SavePath => _save.SavePath;
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        _test.Dispose();
-    }
+    public void Dispose() => _save.Dispose();
 
     [Fact]
     public async Task Every_field_survives_a_save_and_a_load()
@@ -192,7 +187,7 @@ public sealed class SaveFileTests : IDisposable
         var loaded = PlayerDataLoader.Load();
 
         Assert.Equal(RecordJson.Format(new PlayerData()), RecordJson.Format(loaded));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_save.Log.Lines);
     }
 
     [Theory]
@@ -209,8 +204,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(20000m, loaded.nOwnMoney);
         Assert.Equal(0, loaded.iOwnDiamond);
-        Assert.True(_log.Contains("readPlayerData Error="));
-        var kept = Assert.Single(Directory.GetFiles(_test.DataFolder, "PlayerData.data.unreadable-*"));
+        Assert.True(_save.Log.Contains("readPlayerData Error="));
+        var kept = Assert.Single(Directory.GetFiles(_save.DataFolder, "PlayerData.data.unreadable-*"));
         Assert.Equal(bad, File.ReadAllBytes(kept));
         Assert.False(File.Exists(SavePath));
     }
@@ -224,7 +219,7 @@ public sealed class SaveFileTests : IDisposable
 
         await StorageTool.SaveClassToLocal(loaded);
 
-        Assert.Equal(BadFile("truncated"), File.ReadAllBytes(Directory.GetFiles(_test.DataFolder, "*.unreadable-*").Single()));
+        Assert.Equal(BadFile("truncated"), File.ReadAllBytes(Directory.GetFiles(_save.DataFolder, "*.unreadable-*").Single()));
         Assert.Equal(9, PlayerDataLoader.Load().iOwnDiamond);
     }
 
@@ -280,20 +275,66 @@ public sealed class SaveFileTests : IDisposable
         }));
 
         Assert.Equal(before, File.ReadAllBytes(SavePath));
-        Assert.Equal(["PlayerData.data"], Directory.GetFiles(_test.DataFolder).Select(Path.GetFileName));
+        Assert.Equal(["PlayerData.data"], Directory.GetFiles(_save.DataFolder).Select(Path.GetFileName));
         Assert.Equal(5, PlayerDataLoader.Load().iOwnDiamond);
     }
 
     [Fact]
     public async Task A_save_that_cannot_be_written_is_logged_and_the_game_goes_on()
     {
-        var blocked = Path.Combine(_test.DataFolder, "not-a-folder");
+        var blocked = Path.Combine(_save.DataFolder, "not-a-folder");
         File.WriteAllText(blocked, "a file where the data folder should be");
         Engine.AppPaths.PersistentDataPath = blocked;
 
         await StorageTool.SaveClassToLocal(new PlayerData());
 
-        Assert.True(_log.Contains("save failed"));
+        Assert.True(_save.Log.Contains("save failed"));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to another file")]
+    public async Task A_leftover_temporary_name_that_is_not_a_save_of_ours_does_not_stop_saving(string leftover)
+    {
+        var temp = SavePath + ".tmp";
+        var elsewhere = Path.Combine(_save.DataFolder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "someone else's");
+        switch (leftover)
+        {
+            case "a folder":
+                Directory.CreateDirectory(temp);
+                File.WriteAllText(Path.Combine(temp, "inside.txt"), "kept");
+                break;
+            case "a FIFO":
+                Fifo.Create(temp);
+                break;
+            default:
+                File.CreateSymbolicLink(temp, elsewhere);
+                break;
+        }
+
+        await Fifo.Bounded(StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 7 }), temp);
+
+        Assert.False(_save.Log.Contains("save failed"));
+        Assert.Equal(7, PlayerDataLoader.Load().iOwnDiamond);
+        Assert.True(FileEntry.IsTaken(temp), "the leftover is left where it is");
+        Assert.Equal("someone else's", File.ReadAllText(elsewhere));
+        if (leftover == "a folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(temp, "inside.txt")));
+        // The name written through instead was renamed over the save.
+        Assert.Equal(["PlayerData.data.tmp"], Directory.GetFileSystemEntries(_save.DataFolder, "PlayerData.data.tmp*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task The_leftover_of_an_interrupted_save_is_written_over()
+    {
+        var temp = SavePath + ".tmp";
+        File.WriteAllBytes(temp, StorageTool.Serialize(new PlayerData { iOwnDiamond = 1 })[..40]);
+
+        await StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 8 });
+
+        Assert.Equal(8, PlayerDataLoader.Load().iOwnDiamond);
+        Assert.Equal(["PlayerData.data"], Directory.GetFileSystemEntries(_save.DataFolder).Select(Path.GetFileName));
     }
 
     private async Task<PlayerData> SaveAndLoad(PlayerData record)

@@ -50,10 +50,14 @@ public sealed class SaveToolTests : IDisposable
     [Theory]
     [InlineData("missing")]
     [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("folder")]
     public void Dump_of_a_file_it_cannot_read_says_so_in_one_line_and_exits_1(string kind)
     {
         var file = FileIn("broken.data");
         if (kind == "garbage") File.WriteAllText(file, "not a save\nat all");
+        if (kind == "empty") File.WriteAllBytes(file, []);
+        if (kind == "folder") Directory.CreateDirectory(file);
 
         var code = Run("save", "dump", file);
 
@@ -63,6 +67,19 @@ public sealed class SaveToolTests : IDisposable
         Assert.StartsWith("save dump: cannot read " + file + ": ", error);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         if (kind == "garbage") Assert.True(File.Exists(file));
+    }
+
+    [Fact]
+    public async Task Dump_of_a_fifo_refuses_in_one_line_instead_of_waiting_for_a_writer()
+    {
+        var fifo = FileIn("pipe.data");
+        Fifo.Create(fifo);
+
+        var code = await Fifo.Bounded(Task.Run(() => Run("save", "dump", fifo)), fifo);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", _stdout.ToString());
+        Assert.Equal($"save dump: cannot read {fifo}: not a file with content (empty, a folder, a FIFO or a device)", _stderr.ToString().TrimEnd());
     }
 
     [Fact]

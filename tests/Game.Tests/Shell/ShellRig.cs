@@ -23,7 +23,8 @@ public sealed class ShellRig : IDisposable
     private readonly LogCapture _log;
 
     /// <param name="ads">Faults to script on top of the reliable ad settings.</param>
-    public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null)
+    /// <param name="window">The window's size in pixels; the reference canvas's by default.</param>
+    public ShellRig(string? resourceRoot = null, string? dataFolder = null, Action<AdSettings>? ads = null, (int Width, int Height)? window = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mm-shell-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +35,11 @@ public sealed class ShellRig : IDisposable
         ads?.Invoke(adSettings);
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(adSettings));
         ResetGameState();
-        Host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources });
+        Host = new HeadlessHost(new HostOptions
+        {
+            App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources,
+            ScreenWidth = window?.Width, ScreenHeight = window?.Height,
+        });
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));
         _log = new LogCapture();

@@ -39,6 +39,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Stored_settings_with_null_values_are_set_aside_and_the_start_stores_the_install_date_and_reads_the_ad_count()
+    {
+        File.WriteAllText(Path.Combine(_game.DataFolder, "settings.json"), """{ "int": null, "float": {}, "text": { "installDateTime": null } }""");
+
+        _game.Launch();
+        _game.RunUntilMainScene();
+
+        Assert.Equal(["stored settings unreadable, starting empty: \"int\" is null"], _game.Problems);
+        Assert.True(StoredSettings.HasKey("installDateTime"));
+        Assert.Equal(0, AdsManager._totalAdsCount);
+        Assert.Single(Directory.GetFiles(_game.DataFolder, "settings.json.unreadable-*"));
+    }
+
+    [Fact]
     public void The_manager_the_record_and_the_timers_survive_the_load_of_the_main_scene()
     {
         _game.Launch();

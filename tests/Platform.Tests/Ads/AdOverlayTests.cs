@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Platform.Ads;
+using Platform.Ads.Second;
 
 namespace Platform.Tests.Ads;
 
@@ -97,6 +98,28 @@ public sealed class AdOverlayTests
         Assert.Equal(new UiRect(-300, bottom, 600, 500), rectangle);
         Assert.False(rig.Host.IsActive(AdOverlay.ObjectName + "/Banner"));
         Assert.Equal("Ad: mediation rectangle", rig.Host.TextOf(AdOverlay.ObjectName + "/Rectangle"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1200, 700)]
+    [InlineData(2000, 600)]
+    [InlineData(400, 1400)]
+    public void The_phone_wide_banner_keeps_the_proportions_of_a_phone_on_any_window(int width, int height)
+    {
+        using var rig = new AdRig();
+        Screen.SetSize(width, height);
+        AdOverlay.Create(rig.Screen);
+        rig.InitSecond();
+        var banner = rig.Platform.Second.CreateBannerView(rig.Settings.Second.BannerUnitId, AdSize.FullWidthAnchoredAdaptive(), AdViewPosition.BottomCenter);
+
+        banner.LoadAd(new AdRequest());
+        rig.Run(AdRig.Latency + 0.1f);
+
+        Assert.Equal(new AdSize(360, 56), banner.View.Size);
+        var drawn = rig.Host.Find(AdOverlay.ObjectName + "/Banner")!.RectTransform!.WorldRect();
+        Assert.Equal(new UiRect(-360, -Screen.CanvasSize.Y / 2, 720, 112), drawn);
     }
 
     [Fact]
