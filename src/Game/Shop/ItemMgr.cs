@@ -50,18 +50,24 @@ public sealed class ItemMgr
             if (state != BuyTypeEnum.UnLock) last = row.type;
             list.Add(new Item(state, row));
         }
-        list.Sort(ByStateThenId.Instance);
+        SortByStateThenId(list);
     }
 
-    /// <summary>One comparer for every sort, so sorting allocates nothing.</summary>
-    private sealed class ByStateThenId : IComparer<Item>
+    /// <summary>
+    /// Buyable, then locked, then bought, each by ascending ID. An insertion sort: the list is a
+    /// dozen items, and the library's sort would make a delegate on every redraw of a row.
+    /// </summary>
+    private static void SortByStateThenId(List<Item> list)
     {
-        public static readonly ByStateThenId Instance = new();
-
-        public int Compare(Item a, Item b)
+        for (var i = 1; i < list.Count; i++)
         {
-            var byState = ((int)a.curType).CompareTo((int)b.curType);
-            return byState != 0 ? byState : a.item.ID.CompareTo(b.item.ID);
+            var item = list[i];
+            var j = i - 1;
+            for (; j >= 0 && ComesAfter(list[j], item); j--) list[j + 1] = list[j];
+            list[j + 1] = item;
         }
     }
+
+    private static bool ComesAfter(Item a, Item b) =>
+        a.curType != b.curType ? a.curType > b.curType : a.item.ID > b.item.ID;
 }

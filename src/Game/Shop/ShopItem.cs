@@ -93,38 +93,40 @@ public sealed class ShopItem : ItemCell
         nameText.Value = carData.name;
         var shop = ShopMgr.GetInstance();
         curState = shop.isShopUnLock(carData.ID);
+        var discount = shop.GetOtherShopBuff(ShopItemEffectType.Discount);
+        var isFreeCar = shop.GetFreeCarLevel() is var free && free != -1 && index + 1 == free;
+        var locked = curState == ShopLockEnum.UnLock;
 
-        diamondIconImg.GameObject.SetActive(true);
-        shopButton.Interactable = true;
-        shopButton.GameObject.SetActive(true);
-        m_DiscountObj.SetActive(false);
-        m_DescText.GameObject.SetActive(false);
-        iconImg.Color = Color.White;
-        _buttonFace.Sprite = curState == ShopLockEnum.UnLock ? _lockedFace : _buyFace;
+        // Each part is set once, to what this row needs: rows redraw on every income tick.
         switch (curState)
         {
             case ShopLockEnum.Coin:
-                ShowGoldPrice(shop.GetOtherShopBuff(ShopItemEffectType.Discount));
+                var price = PowerUpMgr.GetDiscountedPrice(carData.ID);
+                diamondIconImg.Sprite = _goldMark;
+                priceText.Value = _list.GoldPrices.Get(carData.ID, price);
+                shopButton.Interactable = Player.nOwnMoney >= price;
                 break;
             case ShopLockEnum.Diamond:
                 diamondIconImg.Sprite = _diamondMark;
                 priceText.Value = _list.DiamondPrices.Get(carData.ID, carData.buy_diamond);
+                shopButton.Interactable = true;
                 break;
             default:
-                // A car never reached stays a secret: only its silhouette shows.
-                if (index + 1 > Player.iMaxLockedCarId) iconImg.Color = Color.Black;
-                diamondIconImg.GameObject.SetActive(false);
                 priceText.Value = "";
-                m_DescText.GameObject.SetActive(true);
                 shopButton.Interactable = false;
                 break;
         }
-
-        var isFreeCar = shop.GetFreeCarLevel() is var free && free != -1 && index + 1 == free;
+        var showDiscount = curState == ShopLockEnum.Coin && discount > 0f && !isFreeCar;
+        if (showDiscount) m_ValueText.Value = _list.Discounts.Get(0, (decimal)discount);
+        m_DiscountObj.SetActive(showDiscount);
+        diamondIconImg.GameObject.SetActive(!locked);
+        m_DescText.GameObject.SetActive(locked);
+        _buttonFace.Sprite = locked ? _lockedFace : _buyFace;
+        // A car never reached stays a secret: only its silhouette shows.
+        iconImg.Color = locked && index + 1 > Player.iMaxLockedCarId ? Color.Black : Color.White;
         shopButton.GameObject.SetActive(!isFreeCar);
         _VideoBtn.GameObject.SetActive(isFreeCar);
         m_FreeGlow.SetActive(isFreeCar);
-        if (isFreeCar) m_DiscountObj.SetActive(false);
     }
 
     /// <summary>Buys the shown car for gold or diamonds; a locked car cannot be bought.</summary>
@@ -176,17 +178,6 @@ public sealed class ShopItem : ItemCell
         EventManager.Trigger(EventEnum.RefreshShopRedPoint);
         // The whole list, not this cell: it may show another row by the time the video ends.
         EventManager.Trigger(EventEnum.RefreshShopCarList);
-    }
-
-    private void ShowGoldPrice(float discount)
-    {
-        var price = PowerUpMgr.GetDiscountedPrice(carData.ID);
-        diamondIconImg.Sprite = _goldMark;
-        priceText.Value = _list.GoldPrices.Get(carData.ID, price);
-        shopButton.Interactable = Player.nOwnMoney >= price;
-        if (discount <= 0f) return;
-        m_DiscountObj.SetActive(true);
-        m_ValueText.Value = _list.Discounts.Get(0, (decimal)discount);
     }
 
     private void RequestBox(Action<CarItem?> onPlaced)

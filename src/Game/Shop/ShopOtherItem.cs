@@ -75,32 +75,21 @@ public sealed class ShopOtherItem : ItemCell
         m_Icon.Sprite = _list.IconOf(item);
         m_numTxt.Value = _list.Values.Get(item.ID, item.value);
 
-        diamondIconImg.GameObject.SetActive(true);
-        shopButton.GameObject.SetActive(true);
-        shopButton.Interactable = true;
-        m_BuyText.GameObject.SetActive(false);
-        priceText.GameObject.SetActive(true);
-        lockText.GameObject.SetActive(false);
-        _buttonFace.Sprite = curState == ItemMgr.BuyTypeEnum.UnLock ? _lockedFace : _buyFace;
-        switch (curState)
+        // Each part is set once, to what this row needs: the rows redraw while they scroll.
+        var forSale = curState == ItemMgr.BuyTypeEnum.CanBuy;
+        var bought = curState == ItemMgr.BuyTypeEnum.HaveBuy;
+        if (forSale)
         {
-            case ItemMgr.BuyTypeEnum.CanBuy:
-                diamondIconImg.Sprite = _goldMark;
-                priceText.Value = _list.Prices.Get(item.ID, item.price);
-                break;
-            case ItemMgr.BuyTypeEnum.HaveBuy:
-                diamondIconImg.GameObject.SetActive(false);
-                m_BuyText.GameObject.SetActive(true);
-                priceText.GameObject.SetActive(false);
-                shopButton.GameObject.SetActive(false);
-                break;
-            default:
-                diamondIconImg.GameObject.SetActive(false);
-                priceText.GameObject.SetActive(false);
-                lockText.GameObject.SetActive(true);
-                shopButton.Interactable = false;
-                break;
+            diamondIconImg.Sprite = _goldMark;
+            priceText.Value = _list.Prices.Get(item.ID, item.price);
         }
+        diamondIconImg.GameObject.SetActive(forSale);
+        priceText.GameObject.SetActive(forSale);
+        m_BuyText.GameObject.SetActive(bought);
+        lockText.GameObject.SetActive(!forSale && !bought);
+        shopButton.GameObject.SetActive(!bought);
+        shopButton.Interactable = forSale;
+        _buttonFace.Sprite = forSale ? _buyFace : _lockedFace;
     }
 
     /// <summary>Buys the shown buff for gold; only an item on sale can be bought, and too little gold buys nothing.</summary>

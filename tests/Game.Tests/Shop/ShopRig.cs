@@ -61,6 +61,14 @@ internal sealed class ShopRig : IDisposable
         return CarRows.Single(r => r.CurIndex == level - 1);
     }
 
+    /// <summary>Entry <paramref name="index"/> of the item list, scrolled into view first.</summary>
+    public ShopOtherItem ItemRow(int index)
+    {
+        Shop.m_OtherScrollMove.UiList!.setPosition(Math.Max(0, index - 2), false);
+        Game.Run(0.6f);
+        return ItemRows.Single(r => r.CurIndex == index);
+    }
+
     public void Tap(Button button) => Game.Tap(button.GameObject);
 
     public void Tap(SceneObject obj) => Game.Tap(obj);
