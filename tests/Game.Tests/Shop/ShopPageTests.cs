@@ -191,6 +191,8 @@ public sealed class ShopPageTests
 
         var list = rig.Shop.m_ShopScrollMove.UiList!;
         Assert.Equal(6 * list.itemHeight, list.gridRect!.AnchoredPosition.Y, 1);
+        // Every row in view has its cell: rows 7 to 12.
+        Assert.Subset(rig.CarRows.Select(r => r.CurIndex).ToHashSet(), Enumerable.Range(6, 6).ToHashSet());
         var free = rig.CarRows.Single(r => r.CurIndex == 6);
         Assert.True(free._VideoBtn.GameObject.ActiveSelf);
         Assert.True(free.m_FreeGlow.ActiveSelf);
@@ -208,6 +210,7 @@ public sealed class ShopPageTests
 
         var list = rig.Shop.m_ShopScrollMove.UiList!;
         Assert.Equal(14 * list.itemHeight, list.gridRect!.AnchoredPosition.Y, 1);
+        Assert.Subset(rig.CarRows.Select(r => r.CurIndex).ToHashSet(), Enumerable.Range(14, 6).ToHashSet());
         Assert.Contains(rig.CarRows, r => r.CurIndex == 17 && r.diamondIconImg.Sprite!.Name == "diamond");
     }
 
