@@ -42,7 +42,6 @@ internal static class GameStatics
         UIGuide.instance = null;
         PowerUpMgr.ResetDropCycle();
         ShopMgr.ResetInstance();
-        UIShop.Inst = null;
         BoardRandom.Source = new Random();
         SdkPlatforms.AdRandom = new Random();
         Global.gPlayerData = null!;

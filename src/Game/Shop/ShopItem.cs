@@ -40,9 +40,7 @@ public sealed class ShopItem : ItemCell
     private UIShopCarListView _list = null!;
     private Sprite? _goldMark;
     private Sprite? _diamondMark;
-    private Image _buttonFace = null!;
-    private Sprite? _buyFace;
-    private Sprite? _lockedFace;
+    private BuyButtonFace _buttonFace = null!;
     private Action<CarItem?> _onGoldBought = null!;
     private Action<CarItem?> _onDiamondBought = null!;
     private Action<bool> _onVideoWatched = null!;
@@ -69,9 +67,7 @@ public sealed class ShopItem : ItemCell
         FindPart<Text>("UIVideoButton/priceText")!.Value = "Free";
         _goldMark = ResourceMgr.LoadSprite("UIAtlas/Common/money");
         _diamondMark = ResourceMgr.LoadSprite("UIAtlas/Common/diamond");
-        _buttonFace = shopButton.GetComponent<Image>()!;
-        _buyFace = _buttonFace.Sprite;
-        _lockedFace = ResourceMgr.LoadSprite("UIAtlas/Common/btn_gray");
+        _buttonFace = new BuyButtonFace(shopButton);
         _onGoldBought = OnGoldBought;
         _onDiamondBought = OnDiamondBought;
         _onVideoWatched = RewardResut;
@@ -121,7 +117,7 @@ public sealed class ShopItem : ItemCell
         m_DiscountObj.SetActive(showDiscount);
         diamondIconImg.GameObject.SetActive(!locked);
         m_DescText.GameObject.SetActive(locked);
-        _buttonFace.Sprite = locked ? _lockedFace : _buyFace;
+        _buttonFace.Show(locked);
         // A car never reached stays a secret: only its silhouette shows.
         iconImg.Color = locked && index + 1 > Player.iMaxLockedCarId ? Color.Black : Color.White;
         shopButton.GameObject.SetActive(!isFreeCar);

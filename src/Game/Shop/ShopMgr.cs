@@ -10,12 +10,10 @@ public sealed class ShopMgr
 {
     private static ShopMgr? g_Instance;
 
+    /// <summary>The item rows of each type asked for so far, by ascending ID.</summary>
     private readonly Dictionary<ShopItemEffectType, List<ItemDesc>> m_ItemTypeDic = new();
 
     public static ShopMgr GetInstance() => g_Instance ??= new ShopMgr();
-
-    /// <summary>The item rows of each type asked for so far, by ascending ID.</summary>
-    public IReadOnlyDictionary<ShopItemEffectType, List<ItemDesc>> ItemTypeDic => m_ItemTypeDic;
 
     private static PlayerData Player => Global.gPlayerData;
 

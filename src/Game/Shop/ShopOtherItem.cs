@@ -31,9 +31,7 @@ public sealed class ShopOtherItem : ItemCell
 
     private UIShopOtherListView _list = null!;
     private Sprite? _goldMark;
-    private Image _buttonFace = null!;
-    private Sprite? _buyFace;
-    private Sprite? _lockedFace;
+    private BuyButtonFace _buttonFace = null!;
 
     private static PlayerData Player => Global.gPlayerData;
 
@@ -53,9 +51,7 @@ public sealed class ShopOtherItem : ItemCell
         m_numTxt = FindPart<Text>("num")!;
         m_BuyText = FindPart<Text>("buyText")!;
         m_BuyText.Value = Util.GetTransLationText("buyed");
-        _buttonFace = shopButton.GetComponent<Image>()!;
-        _buyFace = _buttonFace.Sprite;
-        _lockedFace = ResourceMgr.LoadSprite("UIAtlas/Common/btn_gray");
+        _buttonFace = new BuyButtonFace(shopButton);
         shopButton.OnClick.AddListener(onBuyClick);
     }
 
@@ -89,7 +85,7 @@ public sealed class ShopOtherItem : ItemCell
         lockText.GameObject.SetActive(!forSale && !bought);
         shopButton.GameObject.SetActive(!bought);
         shopButton.Interactable = forSale;
-        _buttonFace.Sprite = forSale ? _buyFace : _lockedFace;
+        _buttonFace.Show(!forSale);
     }
 
     /// <summary>Buys the shown buff for gold; only an item on sale can be bought, and too little gold buys nothing.</summary>

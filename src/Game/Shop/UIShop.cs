@@ -15,9 +15,6 @@ public sealed class UIShop : UIPage
 {
     public const string TemplatePath = "UIPrefab/UIShop";
 
-    /// <summary>The page, once its tree has loaded.</summary>
-    public static UIShop? Inst;
-
     public Button m_CloseBtn = null!;
     public Button m_ShopTabBtn = null!;
     public SceneObject m_ShopTabMark = null!;
@@ -46,7 +43,6 @@ public sealed class UIShop : UIPage
     public override void Awake(SceneObject go)
     {
         base.Awake(go);
-        Inst = this;
         _refreshDot = RefreshDiscountRedPoint;
         _refreshDotOnMoney = (_, _) => RefreshDiscountRedPoint();
         m_CloseBtn = RegistBtnAndClick("Content/CloseBtn", _ => OnCloseClick())!;

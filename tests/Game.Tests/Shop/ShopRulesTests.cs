@@ -8,10 +8,6 @@ namespace Game.Tests.Shop;
 [Collection(TablesCollection.Name)]
 public sealed class ShopRulesTests : IDisposable
 {
-    private const string CarTitle =
-        "id\tname\tlevel\toutput_gold\tgold_interval\toutput_gold_second\tgold\tunlock_gold_level\tbuy_gold\tadd_gold\t" +
-        "unlock_diamond_level\tbuy_diamond\tsell_gold\tbonusItem_level\tmerge_exp";
-
     private const string ItemTitle = "id\tname\tlevel\tdesc\ttype\tvalue\tprice\ticon";
 
     private readonly TableHost _host = new();
@@ -128,7 +124,7 @@ public sealed class ShopRulesTests : IDisposable
 
     private void Cars(params string[] rows)
     {
-        _host.WriteTable("itemcell", [CarTitle, .. rows]);
+        _host.WriteTable("itemcell", [TableHost.CarTitle, .. rows]);
         _host.Load("itemcell");
     }
 
