@@ -30,7 +30,7 @@ internal sealed class IncomeRate
     public void setEarningsText()
     {
         var multiple = PowerUpMgr.GetIncomeMultiple();
-        m_BuffText.Value = Util.GetTransLationText("BonusNums", [(multiple * 100f).ToString(CultureInfo.InvariantCulture) + "%"]);
+        m_BuffText.Value = Util.GetTransLationText("BonusNums", [ExtendTool.FormatPercent(multiple)]);
         var speedUp = Player.SpeedUpTime > 0f;
         m_SpeedBuffText.Value = Util.GetTransLationText("speedNums", [(speedUp ? 200 : 100).ToString(CultureInfo.InvariantCulture) + "%"]);
         moneySpeed = PowerUpMgr.getEarnings(_board._arrayItem);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Shop;
 using Tools;
 
 namespace Game.Board;
@@ -61,7 +62,8 @@ public static class PowerUpMgr
     }
 
     /// <summary>What a gold purchase of <paramref name="level"/> charges: the price less the item-shop discount.</summary>
-    public static decimal GetDiscountedPrice(int level) => getShopPirce(level) * ToDecimal(1f - ShopBuffs.Discount);
+    public static decimal GetDiscountedPrice(int level) =>
+        getShopPirce(level) * ToDecimal(1f - ShopMgr.GetInstance().GetOtherShopBuff(ShopItemEffectType.Discount));
 
     public static decimal getItemEarings(int level) => Tables.GetCarDesc(level).output_gold_second;
 
@@ -102,7 +104,7 @@ public static class PowerUpMgr
     }
 
     /// <summary>The income multiplier: 5 during the five-fold boost, else 1, plus the item-shop raise.</summary>
-    public static float GetIncomeMultiple() => (Player.Money5Time > 0f ? 5f : 1f) + ShopBuffs.Add;
+    public static float GetIncomeMultiple() => (Player.Money5Time > 0f ? 5f : 1f) + ShopMgr.GetInstance().GetOtherShopBuff(ShopItemEffectType.Add);
 
     /// <summary>Whether the doubled-speed boost is running.</summary>
     public static bool IsSpeedUp() => Player.speedUp is { durationTime: > 0f };

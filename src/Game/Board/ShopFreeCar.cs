@@ -1,12 +1,14 @@
 using Engine.UI;
 using Game.Player;
 using Game.Shell;
+using Game.Shop;
 
 namespace Game.Board;
 
 /// <summary>
-/// The shop's free car: the shop button's red point while it is ready, its timer shortened by the
-/// time away, and its arrival as a box (waiting for a slot on a full board).
+/// The shop's free car: the shop button's red point while it is ready (or else the dot of an
+/// affordable item), its timer shortened by the time away, and its arrival as a box (waiting
+/// for a slot on a full board).
 /// </summary>
 internal sealed class ShopFreeCar(WaitingCars waitingCars, Image redPoint, Image discountDot)
 {
@@ -17,16 +19,19 @@ internal sealed class ShopFreeCar(WaitingCars waitingCars, Image redPoint, Image
 
     private static PlayerData Player => Global.gPlayerData;
 
-    /// <summary>The free car is ready when its timer ran out and the highest car has a bonus car.</summary>
+    /// <summary>The free car is ready when its timer ran out and the highest car has a bonus car; the red point then hides the item dot.</summary>
     public void RefreshShopRedPoint()
     {
-        var show = Player.fFreeGetCarTime == 0f && TableMgr.GetInstance().GetCarDesc(Player.iMaxLockedCarId).bonusItem_level != -1;
-        m_ShopRedPoint.GameObject.SetActive(show);
-        if (show) m_ShopDiscountRedPoint.GameObject.SetActive(false);
+        m_ShopRedPoint.GameObject.SetActive(ShopMgr.GetInstance().GetFreeCarLevel() != -1);
+        RefreshShopDiscountRedPoint();
     }
 
-    /// <summary>The discount dot needs the item shop, which is not in the game yet.</summary>
-    public void HideDiscountRedPoint() => m_ShopDiscountRedPoint.GameObject.SetActive(false);
+    /// <summary>The item dot: an item not bought yet is affordable, and the free car's red point is not showing.</summary>
+    public void RefreshShopDiscountRedPoint()
+    {
+        var show = !m_ShopRedPoint.GameObject.ActiveSelf && ShopMgr.GetInstance().IsShowDiscountRedPoint();
+        m_ShopDiscountRedPoint.GameObject.SetActive(show);
+    }
 
     /// <summary>The free car's timer loses the time away; running out, the red point shows.</summary>
     public void OnUpdateFreeGetItemTime(int seconds)

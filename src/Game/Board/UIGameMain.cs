@@ -7,6 +7,7 @@ using Game.Ads;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
+using Game.Shop;
 using Game.UI;
 using Tools;
 
@@ -148,7 +149,6 @@ public sealed class UIGameMain : UIPage
         ChangeLevel();
         _spin.RefreshSpinRedPoint();
         _shopFreeCar.RefreshShopRedPoint();
-        _shopFreeCar.HideDiscountRedPoint();
         _waitingCars.InitCacheCarData();
         _levelBar.RefreshLvExpSlider();
         RefreshRoleLevelOpen();
@@ -315,6 +315,17 @@ public sealed class UIGameMain : UIPage
         return course == 1 ? 2 : course + 2;
     }
 
+    /// <summary>Opens the shop.</summary>
+    public void onBtnShop() => PageMgr.ShowPage<UIShop>();
+
+    /// <summary>A buff was bought: the income rate, every car's tick income, the buy button's price and the item dot follow at once.</summary>
+    public void RefreshShopOtherList()
+    {
+        _income.RefreshEarningsText();
+        _buyButton.RefreshPrice();
+        _shopFreeCar.RefreshShopDiscountRedPoint();
+    }
+
     /// <summary>Ten diamonds for a video, when one is ready.</summary>
     public void onBtnAds()
     {
@@ -359,6 +370,13 @@ public sealed class UIGameMain : UIPage
         SceneManager.LoadScene(index);
     }
 
+    /// <summary>The gold counter rolled: the buy button's price and the item dot follow the gold.</summary>
+    private void OnGoldRolled()
+    {
+        _buyButton.RefreshPrice();
+        _shopFreeCar.RefreshShopDiscountRedPoint();
+    }
+
     /// <summary>Looks up the controls and builds the pieces that run them.</summary>
     private void LookUpControls()
     {
@@ -367,7 +385,7 @@ public sealed class UIGameMain : UIPage
             RegistCompent<Text>("leftTopNode/img_diamond_res_bg/Text_diamond_num")!,
             RegistCompent<Transform>("leftTopNode/img_gold_res_bg/img_icon_gold")!,
             RegistCompent<Transform>("leftTopNode/img_diamond_res_bg/img_icon_diamond")!,
-            () => _buyButton.RefreshPrice());
+            OnGoldRolled);
         _income = new IncomeRate(m_MergeCarMgr,
             RegistCompent<Text>("leftTopNode/img_gold_res_bg/Text_earn_speed")!,
             RegistCompent<Text>("leftTopNode/BUFF/value")!,
@@ -388,6 +406,7 @@ public sealed class UIGameMain : UIPage
         _trashHint = new TrashHint(m_MergeCarMgr, _drag, _createdAt);
         _freeDrops = new FreeDrops(m_MergeCarMgr, _counters);
 
+        RegistBtnAndClick("bottomNode/btns/btnShop", _ => onBtnShop());
         RegistCompent<Text>("bottomNode/btns/btnShop/ShopText")!.Value = Util.GetTransLationText("Shop");
         RegistCompent<Text>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint/text")!.Value = Util.GetTransLationText("mianfei");
         _shopFreeCar = new ShopFreeCar(_waitingCars,
@@ -430,7 +449,7 @@ public sealed class UIGameMain : UIPage
         Listen(on, EventEnum.ChangeLevel, (Action)ChangeLevel);
         Listen(on, EventEnum.StartSpeedUp, (Action)SpeedUp);
         Listen(on, EventEnum.StopSpeedUp, (Action)StopSpeedUp);
-        Listen(on, EventEnum.RefreshShopOtherList, (Action)_income.RefreshEarningsText);
+        Listen(on, EventEnum.RefreshShopOtherList, (Action)RefreshShopOtherList);
         Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)_shopFreeCar.RefreshFreeGetCar);
         Listen(on, EventEnum.FreeBonusTime, (Action)_freeBonus.FreeBonusTime);
         Listen(on, EventEnum.ShowFreeBonusTime, (Action)_freeBonus.ShowFreeBonusTime);

@@ -46,6 +46,12 @@ public static class ExtendTool
     }
 
     /// <summary>
+    /// A factor as a percentage: 0.15 reads "15%". Seven significant digits, as floats were always
+    /// written, so the last bit of a float never shows (not "15.000001%").
+    /// </summary>
+    public static string FormatPercent(float factor) => (factor * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>
     /// Below 1000 the whole amount; otherwise the amount over the largest reached suffix step.
     /// Rounding never moves to the next suffix: 999999 reads 1000.00k.
     /// </summary>

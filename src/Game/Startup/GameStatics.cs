@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Features.Guide;
 using Game.Features.Tips;
 using Game.Player;
+using Game.Shop;
 using Game.UI;
 using Game.UI.Widgets;
 using Tools;
@@ -42,6 +43,7 @@ internal static class GameStatics
         UICurrency.Instance = null;
         UIGuide.instance = null;
         PowerUpMgr.ResetDropCycle();
+        ShopMgr.ResetInstance();
         BoardRandom.Source = new Random();
         SdkPlatforms.AdRandom = new Random();
         Global.gPlayerData = null!;

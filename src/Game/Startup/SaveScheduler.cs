@@ -7,8 +7,8 @@ namespace Game.Startup;
 
 /// <summary>
 /// Saves the player's record while the main scene runs, besides the saves on leaving the game:
-/// every 30 seconds of play, and after a merge, a purchase, a sale, a diamond reward and the
-/// pay for time away. All that asks within a frame makes one save at the end of the frame;
+/// every 30 seconds of play, and after a merge, a purchase, a sale, a diamond reward, the shop's
+/// free car and the pay for time away. All that asks within a frame makes one save at the end of the frame;
 /// while a save is still being written the next one waits, and then takes the record as it is
 /// by then. Income ticks do not ask (they come many times a second): the 30-second clock
 /// catches them.
@@ -40,6 +40,7 @@ public sealed class SaveScheduler : Component
         EventManager.Listen(on, EventEnum.RefreshLineReward, (Action)_save.Request);
         EventManager.Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)OnGoldChanged);
         EventManager.Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)OnDiamondsChanged);
+        EventManager.Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)OnShopFreeCarGiven);
     }
 
     // The record is serialised here, on the main thread; the file is written on a worker. The
@@ -53,6 +54,9 @@ public sealed class SaveScheduler : Component
     {
         if (change < 0m) _save.Request();
     }
+
+    // The shop's free car is a reward: its box and the timer of the next one are kept at once.
+    private void OnShopFreeCarGiven(int level) => _save.Request();
 
     // Diamonds never tick: any change is a reward or a purchase.
     private void OnDiamondsChanged(int before, int change)

@@ -8,10 +8,6 @@ namespace Game.Tests.Board;
 [Collection(TablesCollection.Name)]
 public sealed class EconomyRulesTests : IDisposable
 {
-    private const string CarTitle =
-        "id\tname\tlevel\toutput_gold\tgold_interval\toutput_gold_second\tgold\tunlock_gold_level\tbuy_gold\tadd_gold\t" +
-        "unlock_diamond_level\tbuy_diamond\tsell_gold\tbonusItem_level\tmerge_exp";
-
     private readonly TableHost _host = new();
     private readonly PlayerData _player = new();
 
@@ -169,7 +165,7 @@ public sealed class EconomyRulesTests : IDisposable
 
     private void Cars(params string[] rows)
     {
-        _host.WriteTable("itemcell", [CarTitle, .. rows]);
+        _host.WriteTable("itemcell", [TableHost.CarTitle, .. rows]);
         _host.Load("itemcell");
     }
 

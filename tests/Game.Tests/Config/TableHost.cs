@@ -13,6 +13,11 @@ namespace Game.Tests.Config;
 /// </summary>
 public sealed class TableHost : IDisposable
 {
+    /// <summary>The column names of the car table "itemcell", for tests that write their own cars.</summary>
+    public const string CarTitle =
+        "id\tname\tlevel\toutput_gold\tgold_interval\toutput_gold_second\tgold\tunlock_gold_level\tbuy_gold\tadd_gold\t" +
+        "unlock_diamond_level\tbuy_diamond\tsell_gold\tbonusItem_level\tmerge_exp";
+
     private readonly string _root;
     private readonly LogCapture _log;
 

@@ -6,15 +6,11 @@ namespace Game.Tests.Config;
 [Collection(TablesCollection.Name)]
 public sealed class TableMgrTests : IDisposable
 {
-    private const string CarTitle =
-        "id\tname\tlevel\toutput_gold\tgold_interval\toutput_gold_second\tgold\tunlock_gold_level\tbuy_gold\tadd_gold\t" +
-        "unlock_diamond_level\tbuy_diamond\tsell_gold\tbonusItem_level\tmerge_exp";
-
     private readonly TableHost _host = new();
 
     public TableMgrTests()
     {
-        _host.WriteTable("itemcell", CarTitle,
+        _host.WriteTable("itemcell", TableHost.CarTitle,
             "1\tPebble\t1\t5\t2000\t2.5\t0\t1\t100\t1.15\t3\t10\t50\t-1\t1",
             "2\tBreeze\t2\t12\t2200\t5.45\t0\t2\t400\t1.16\t4\t20\t200\t-1\t2",
             "5\tComet\t5\t90\t2800\t32.1\t0\t3\t9000\t1.2\t6\t40\t4500\t3\t5");
@@ -84,7 +80,7 @@ public sealed class TableMgrTests : IDisposable
     [Fact]
     public void A_bad_cell_is_logged_and_reads_zero_so_the_record_still_loads()
     {
-        _host.WriteTable("itemcell", CarTitle, "1\tPebble\t1\tlots\t2000\t2.5\t0\t1\t100\t1.15\t3\t10\t50\t-1\t1");
+        _host.WriteTable("itemcell", TableHost.CarTitle, "1\tPebble\t1\tlots\t2000\t2.5\t0\t1\t100\t1.15\t3\t10\t50\t-1\t1");
         _host.Load("itemcell");
 
         var car = Catalogue.GetCarDesc(1);

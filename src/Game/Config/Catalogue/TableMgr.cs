@@ -154,11 +154,14 @@ public sealed class TableMgr
 
     private static string DataPath(string name) => "Data/" + name;
 
-    private static T GetById<T>(Dictionary<int, T> map, List<T>? list, int id, Func<T, int> keyOf, string table, Func<int, T> read)
+    private static T GetById<T>(Dictionary<int, T> map, List<T>? list, int id, Func<T, int> keyOf, string table, Func<int, T> read) =>
+        map.TryGetValue(id, out var record) ? record : ReadById(map, list, id, keyOf, table, read);
+
+    // Apart from the lookup: its search closure would otherwise be made on every call, hits included.
+    private static T ReadById<T>(Dictionary<int, T> map, List<T>? list, int id, Func<T, int> keyOf, string table, Func<int, T> read)
     {
-        if (map.TryGetValue(id, out var record)) return record;
         var listed = list?.FindIndex(r => keyOf(r) > 0 && keyOf(r) == id) ?? -1;
-        record = listed >= 0 ? list![listed] : read(RowOf(table, id.ToString(CultureInfo.InvariantCulture)));
+        var record = listed >= 0 ? list![listed] : read(RowOf(table, id.ToString(CultureInfo.InvariantCulture)));
         map[id] = record;
         return record;
     }

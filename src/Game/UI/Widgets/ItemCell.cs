@@ -1,4 +1,5 @@
 using Engine;
+using Tools;
 
 namespace Game.UI.Widgets;
 
@@ -32,4 +33,12 @@ public class ItemCell
 
     /// <summary>Shows data row <paramref name="index"/>.</summary>
     public virtual void updateItem(int index) => CurIndex = index;
+
+    /// <summary>The component <typeparamref name="T"/> of the cell's descendant at <paramref name="path"/>; a missing part is logged.</summary>
+    protected T? FindPart<T>(string path) where T : class
+    {
+        var part = _trans?.Find(path);
+        if (part is null) Debugger.LogWarning($"{_go?.Name}: no {path}");
+        return part?.GameObject.GetComponent<T>();
+    }
 }

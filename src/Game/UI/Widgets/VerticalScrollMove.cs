@@ -85,7 +85,13 @@ public sealed partial class VerticalScrollMove : Component, IBeginDragHandler, I
         view.Vertical = false;
         var target = new Vector2(gridRect.AnchoredPosition.X, itemHeight * distance);
         tweenPos = gridRect.AnchorMoveTo(target, isAnimation ? AnimatedScrollSeconds : InstantScrollSeconds)
-            .OnComplete(() => view.Vertical = true);
+            .OnComplete(() =>
+            {
+                view.Vertical = true;
+                // A jump over before the scroll view reported any position (it reports none in
+                // its first frame after being shown) would leave the cells where they were.
+                OnScroll(default);
+            });
     }
 
     public void OnBeginDrag(PointerEventData eventData) => IsDraging = true;

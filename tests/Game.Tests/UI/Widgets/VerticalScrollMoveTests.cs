@@ -84,6 +84,24 @@ public sealed class VerticalScrollMoveTests
     }
 
     [Fact]
+    public void A_jump_made_as_the_list_is_shown_brings_the_cells_along()
+    {
+        using var list = new ListStage(viewHeight: 250);
+        list.Build(20);
+        list.Scroll.GameObject.SetActive(false);
+
+        // Shown and scrolled in one go, as a page opening on a row does: the jump is over
+        // within the first frame, before the scroll view has reported any position.
+        list.Scroll.GameObject.SetActive(true);
+        list.List.setPosition(10, isAnimation: false);
+        list.Stage.Host.RunFrames(1);
+
+        Assert.Equal(1000f, list.Content.AnchoredPosition.Y);
+        Assert.Equal(10, list.List.upIndex);
+        AssertRowsInViewShown(list);
+    }
+
+    [Fact]
     public void Animated_scroll_holds_dragging_off_for_three_tenths_of_a_second_and_lands_on_the_row()
     {
         using var list = new ListStage(viewHeight: 250);
