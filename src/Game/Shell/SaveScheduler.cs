@@ -17,12 +17,28 @@ public sealed class SaveScheduler : Component
     /// <summary>Seconds of play between two saves when nothing else asks for one.</summary>
     public const float SaveIntervalSeconds = 30f;
 
+    private static SaveScheduler? _current;
+
     private readonly CoalescedWrite _save = new(StartSave);
     private float _sinceSave;
 
-    protected override void OnEnable() => ListenToEvents(true);
+    /// <summary>
+    /// Asks for a save at the end of this frame, for what the events above do not cover: a gold
+    /// reward looks like income, and claims, spins and switches change no currency at all.
+    /// </summary>
+    public static void RequestSave() => _current?._save.Request();
 
-    protected override void OnDisable() => ListenToEvents(false);
+    protected override void OnEnable()
+    {
+        _current = this;
+        ListenToEvents(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_current == this) _current = null;
+        ListenToEvents(false);
+    }
 
     protected override void OnEndOfFrame()
     {

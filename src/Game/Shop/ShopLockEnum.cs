@@ -1,0 +1,14 @@
+namespace Game.Shop;
+
+/// <summary>How something on offer is paid for.</summary>
+public enum ShopLockEnum
+{
+    /// <summary>Sold for gold.</summary>
+    Coin = 0,
+
+    /// <summary>Sold for diamonds.</summary>
+    Diamond = 1,
+
+    /// <summary>Not for sale yet.</summary>
+    UnLock = 2,
+}
