@@ -122,6 +122,8 @@ public sealed class ShellRig : IDisposable
         AdsManager._totalAdsCount = 0;
         SdkPlatforms.Use(null, null);
         Global.gPlayerData = null!;
+        // Today's sign-in is judged once per run from the stored settings of that run's data folder.
+        Game.Features.SignIn.SignInMgr.ResetInstance();
     }
 
     private PlayerData? TryReadSave()

@@ -88,6 +88,8 @@ public sealed class TaskItem : ItemCell
         ShowAward();
         if (Player.iMaxLockedCarId < taskData.accept_level)
         {
+            // Locked: complete or not, it cannot be claimed yet.
+            canReceive = false;
             if (button is not null) button.Interactable = false;
             ExtendTool.SetText(priceText, "unLock");
             return;
