@@ -80,6 +80,30 @@ public sealed class SidePanelsWindowTests
         Assert.True(picture.Share(done.button!.RectTransform!.WorldRect(), c => c.G > c.R + 0.15f && c.G > c.B + 0.15f) > 0.3f, "a green claim");
         Assert.True(picture.Share(busy.button!.RectTransform!.WorldRect(), c => c.G > c.R + 0.15f && c.G > c.B + 0.15f) < 0.3f, "a dimmed claim");
         Assert.Equal("(20/20)", done.count!.Value);
+
+        var page = (UITask)PageMgr.allPages![nameof(UITask)];
+        page.toggleArr[1].IsOn = true;
+        var achievements = window.Capture(frames: 10);
+        Screenshots.Keep(window, "task-achievements.png");
+        Assert.True(achievements.Share(Rect(page, "Content/Toggles/Toggle1"), IsWarm) > 0.2f, "the achievement tab is the orange one");
+        Assert.True(achievements.Share(Rect(page, "Content/Toggles/Toggle"), IsWarm) < 0.1f);
+        Assert.True(Difference(picture, achievements, Rect(page, "Content/Other")) > 0.02f, "the achievements replace the daily tasks");
+        Assert.Equal("Get 1 car of level 5", FirstCell(UITask.taskListView2!, 106).desc!.Value);
+    }
+
+    [SkippableFact]
+    public void The_rating_prompt_shows_its_stars_and_buttons()
+    {
+        using var window = TestWindow.Open();
+        GameLaunch.ToMainScreen(window, Player());
+        PageMgr.ShowPage<UIAppraise>();
+        var page = PageMgr.allPages![nameof(UIAppraise)];
+        var picture = window.Capture(frames: 30);
+        Screenshots.Keep(window, "appraise.png");
+
+        Assert.True(picture.Share(Rect(page, "Content/Star2"), IsWarm) > 0.1f, "the gold star");
+        Assert.True(picture.Share(Rect(page, "Content/BtnRate"), IsWarm) > 0.3f, "the orange rating button");
+        Assert.Equal("Rate the game and get 50 diamonds!", page.transform!.Find("Content/DescText")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
     }
 
     [SkippableFact]
@@ -120,6 +144,9 @@ public sealed class SidePanelsWindowTests
         Screenshots.Keep(window, "settings-music-off.png");
         Assert.True(off.Share(knob, IsGreen) < 0.05f, "the music switch is grey");
     }
+
+    private static TaskItem FirstCell(TaskListView list, int rowId) =>
+        list._UiList!.loopCellList!.allItemList.SelectMany(r => r).Cast<TaskItem>().First(c => c.taskData.ID == rowId);
 
     private static UiRect Rect(UIPage page, string path) => page.transform!.Find(path)!.GameObject.RectTransform!.WorldRect();
 

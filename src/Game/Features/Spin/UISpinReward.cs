@@ -52,7 +52,7 @@ public sealed class UISpinReward : UIPage
     }
 
     /// <summary>Pays a prize by its type.</summary>
-    public static void Pay(HintDesc hint)
+    private static void Pay(HintDesc hint)
     {
         switch ((SpinTypeEnum)hint.type)
         {

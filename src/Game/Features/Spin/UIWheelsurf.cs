@@ -36,7 +36,6 @@ public sealed class UIWheelsurf : UIPage
     public List<SpinItem> m_SpinItemList = new();
     public List<PrizeDesc> prizeList = new();
     public int weight;
-    public int maxLuckDrawNum = SpinMgr.maxLuckDrawNum;
     public bool m_IsComplete = true;
     public bool m_IsShowUIScreenHint;
     public int spin_MaxTimes;
