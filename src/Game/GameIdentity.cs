@@ -9,6 +9,9 @@ namespace Game;
 /// </summary>
 public static class GameIdentity
 {
+    /// <summary>The application's package identifier, which the store knows the game by.</summary>
+    public const string PackageId = "com.motormerge.idle";
+
     public static AppIdentity App { get; } = new()
     {
         Name = "MotorMerge",

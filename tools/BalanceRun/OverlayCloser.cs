@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Game.Features.Guide;
+using Game.Features.SideMenu;
 using Game.Features.Tips;
 using Game.Shell;
 using Game.UI;
@@ -13,7 +14,8 @@ namespace BalanceRun;
 /// close button once it offers one, any page over the main screen by its close button or,
 /// without one, through the page system. Tips and flying money close themselves and are left alone;
 /// so is the tutorial's overlay, which closes when its step is played (a page closed by force would
-/// leave the tutorial where it was).
+/// leave the tutorial where it was), and so is the side menu, which opens with the main screen and,
+/// closed, covers nothing.
 /// </summary>
 public sealed class OverlayCloser
 {
@@ -23,7 +25,8 @@ public sealed class OverlayCloser
     /// <summary>How long a closed page may take to animate away.</summary>
     private const int CloseFrameLimit = 120;
 
-    private static readonly HashSet<string> PagesLeftAlone = [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect), nameof(UIGuide)];
+    private static readonly HashSet<string> PagesLeftAlone =
+        [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect), nameof(UIGuide), nameof(UIbroadside)];
 
     private readonly HeadlessHost _host;
 

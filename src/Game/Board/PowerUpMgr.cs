@@ -79,6 +79,9 @@ public static class PowerUpMgr
         return total;
     }
 
+    /// <summary>Gold per second of the main screen's board as it stands now; 0 without the main screen.</summary>
+    public static decimal GetBoardEarnings() => UIGameMain.Instance is { } main ? getEarnings(main.m_MergeCarMgr._arrayItem) : 0m;
+
     /// <summary>
     /// The level with the lowest price per gold-per-second among the top five of the gold window;
     /// ties keep the lower level. A level that earns nothing is skipped rather than divided by.

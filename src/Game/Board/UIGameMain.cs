@@ -5,6 +5,8 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Ads;
 using Game.Features.Guide;
+using Game.Features.SideMenu;
+using Game.Features.Spin;
 using Game.Player;
 using Game.Shell;
 using Game.Shop;
@@ -162,6 +164,7 @@ public sealed class UIGameMain : UIPage
         if (PowerUpMgr.IsSpeedUp()) SpeedUp();
         _freeBonus.RefreshFreeCar();
         _counters.InitOwnMoneyText();
+        PageMgr.ShowPage<UIbroadside>();
         _trashHint.ResetTrashGuide();
     }
 
@@ -177,6 +180,7 @@ public sealed class UIGameMain : UIPage
     {
         base.Hide();
         OpenBox();
+        PageMgr.ClosePage<UIbroadside>();
         _trashHint.StopWatching();
     }
 
@@ -326,6 +330,8 @@ public sealed class UIGameMain : UIPage
         _shopFreeCar.RefreshShopDiscountRedPoint();
     }
 
+    public void onBtnSpin() => PageMgr.ShowPage<UIWheelsurf>();
+
     /// <summary>Ten diamonds for a video, when one is ready.</summary>
     public void onBtnAds()
     {
@@ -423,7 +429,7 @@ public sealed class UIGameMain : UIPage
         RegistBtnAndClick("rightTopNode/AdsBtn", _ => onBtnAds());
         RegistCompent<Text>("rightTopNode/SpinBtn/time")!.Value = Util.GetTransLationText("freespin_title");
         RegistCompent<Text>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint/text")!.Value = Util.GetTransLationText("mianfei");
-        _spin = new SpinButton(RegistCompent<Button>("rightTopNode/SpinBtn"), RegistCompent<Image>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint")!);
+        _spin = new SpinButton(RegistBtnAndClick("rightTopNode/SpinBtn", _ => onBtnSpin()), RegistCompent<Image>("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint")!);
 
         m_leftExpandNode = RegistCompent<Transform>("leftExpandNode")!;
         _freeBonus = new FreeBonusButton(RegistCompent<Image>("leftExpandNode/FreeCars")!);

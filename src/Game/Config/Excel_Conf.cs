@@ -34,6 +34,9 @@ public static class Excel_Conf
     public const string TrashGuideShowTime = "TrashGuideShowTime";
     public const string TrashGuideCheckTime = "TrashGuideCheckTime";
 
+    /// <summary>The store's page of the game, without the query naming the game: the settings' rating link.</summary>
+    public const string store_url = "store_url";
+
     /// <summary>Diamond price of a spin (read with a strict integer parse).</summary>
     public const string wheelsurfCost = "wheelsurfCost";
 

@@ -49,6 +49,9 @@ public static class EventEnum
 
     public const string DestoryCar = "DestoryCar";
 
+    /// <summary>Asks for the record to be saved at the end of the frame (after a reward, a claim, a switch).</summary>
+    public const string RequestSave = "RequestSave";
+
     public const string OnBeginDrag = "OnBeginDrag";
 
     public const string OnEndDrag = "OnEndDrag";

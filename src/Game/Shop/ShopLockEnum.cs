@@ -1,6 +1,6 @@
 namespace Game.Shop;
 
-/// <summary>How the car shop sells a level while the player's highest car is what it is.</summary>
+/// <summary>How something on offer is paid for: a car-shop level (judged from the highest car), a time offer.</summary>
 public enum ShopLockEnum
 {
     /// <summary>Sold for gold.</summary>

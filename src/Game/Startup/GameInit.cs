@@ -1,5 +1,7 @@
 using Engine;
 using Game.Board;
+using Game.Features.Spin;
+using Game.Features.Tasks;
 using Game.Player;
 using Game.UI;
 using Tools;
@@ -8,9 +10,9 @@ using Game.Shell;
 namespace Game.Startup;
 
 /// <summary>
-/// The main scene's start: brings up the scene's sound, counts down the player's timed
-/// features every frame while the main screen shows, and saves the player's record whenever
-/// the game goes to the background or quits.
+/// The main scene's start: brings up the scene's sound, the tasks and the spins banked while
+/// away, counts down the player's timed features every frame while the main screen shows, and
+/// saves the player's record whenever the game goes to the background or quits.
 /// </summary>
 public sealed class GameInit : Component
 {
@@ -69,6 +71,8 @@ public sealed class GameInit : Component
     private void InitData()
     {
         SoundMgr.GetInstance().Init(Transform);
+        TaskMgr.GetInstance().Init();
+        SpinMgr.RefreshTime();
         var record = Global.gPlayerData;
         if (!record.NewBag) record.NewBag = true;
     }

@@ -1,6 +1,8 @@
 using Game.Ads;
 using Game.Board;
 using Game.Features.Guide;
+using Game.Features.SignIn;
+using Game.Features.Tasks;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shop;
@@ -32,6 +34,10 @@ internal static class GameStatics
         ThirdPartMgr.ResetInstance();
         TouchTool.ResetInstance();
         GuideMgr.ResetSteps();
+        SignInMgr.ResetInstance();
+        UITask.Inst = null;
+        UITask.taskListView = null;
+        UITask.curView = null;
         SceneHosts.Reset();
         AdsManager.instance = null;
         AdsManager._totalAdsCount = 0;

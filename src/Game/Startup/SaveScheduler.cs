@@ -21,7 +21,10 @@ public sealed class SaveScheduler : Component
     private readonly CoalescedWrite _save = new(StartSave);
     private float _sinceSave;
 
-    protected override void OnEnable() => ListenToEvents(true);
+    protected override void OnEnable()
+    {
+        ListenToEvents(true);
+    }
 
     protected override void OnDisable() => ListenToEvents(false);
 
@@ -41,6 +44,9 @@ public sealed class SaveScheduler : Component
         EventManager.Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)OnGoldChanged);
         EventManager.Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)OnDiamondsChanged);
         EventManager.Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)OnShopFreeCarGiven);
+        // What the events above do not cover: a gold reward looks like income, and claims, spins
+        // and switches change no currency at all.
+        EventManager.Listen(on, EventEnum.RequestSave, (Action)_save.Request);
     }
 
     // The record is serialised here, on the main thread; the file is written on a worker. The

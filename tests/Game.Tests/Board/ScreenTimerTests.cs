@@ -69,6 +69,8 @@ public sealed class ScreenTimerTests
     {
         var saved = BoardRig.Saved(5, 3);
         saved.SpinRewardNum = spins;
+        // Below the most spins the clock runs (a stopped clock would bank a spin at start-up).
+        saved.SpinFreeTime = 1800f;
         using var rig = new BoardRig(saved);
         Assert.Equal(spins > 0, rig.Find("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint").GameObject.ActiveSelf);
 

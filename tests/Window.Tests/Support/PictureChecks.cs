@@ -67,4 +67,23 @@ public static class PictureChecks
         }
         return all == 0 ? 0f : hits / (float)all;
     }
+
+    /// <summary>The mean colour difference of two pictures inside a UI rectangle.</summary>
+    public static float Difference(Picture a, Picture b, UiRect rect)
+    {
+        float sum = 0f;
+        var n = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y += 2)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x += 2)
+            {
+                var p = new Vector2(x, y);
+                var ca = a.At(p);
+                var cb = b.At(p);
+                sum += (MathF.Abs(ca.R - cb.R) + MathF.Abs(ca.G - cb.G) + MathF.Abs(ca.B - cb.B)) / 3f;
+                n++;
+            }
+        }
+        return n == 0 ? 0f : sum / n;
+    }
 }

@@ -10,7 +10,11 @@ public sealed class AssetCatalogue
 
     public static AssetCatalogue Create(GameFont font) => new()
     {
-        Sprites = [.. CarSprites.All(), .. CommonSprites.All(font), .. TaskSprites.All(font), .. NewMainSprites.All(font), .. ShopSprites.All()],
+        Sprites =
+        [
+            .. CarSprites.All(), .. CommonSprites.All(font), .. TaskSprites.All(font), .. NewMainSprites.All(font),
+            .. ShopSprites.All(), .. RewardPanelSprites.All(),
+        ],
         Sounds = [.. SoundCatalogue.All()],
     };
 }

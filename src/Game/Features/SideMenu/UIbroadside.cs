@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Features.SignIn;
+using Game.Features.Tasks;
+using Game.Features.TimeItems;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Tools;
+
+namespace Game.Features.SideMenu;
+
+/// <summary>
+/// The side menu: a panel that slides in from the left edge with the sign-in, the tasks, the
+/// time offers and the settings, and red dots for a sign-in due or a task to claim. It opens
+/// and closes with its toggle or a tap on the darkened screen, one change at a time.
+/// </summary>
+public sealed class UIbroadside : UIPage
+{
+    public const float SlideSeconds = 0.12f;
+
+    /// <summary>The darkening's fade; the menu takes the next toggle only once it has ended.</summary>
+    public const float FadeSeconds = 0.28f;
+
+    private const float OpenAlpha = 0.5f;
+
+    public static readonly Vector2 closePos = new(-47f, 0f);
+    public static readonly Vector2 openPos = new(114f, 0f);
+
+    public Image? m_BgImage;
+    public bool isOpen;
+    public bool isTweening;
+    public Tween tween;
+    public Tween tweenAlpha;
+    public Button? m_LoginBtn;
+    public Button? m_TaskBtn;
+    public Button? m_SettingsBtn;
+    public Button? m_TimeBtn;
+    public Toggle? m_ShowBtn;
+    public SceneObject? m_SignInRedPoint;
+    public SceneObject? m_TaskRedPoint;
+    public SceneObject? m_TotalRedPoint;
+    public bool isLoginRedShow;
+    public bool isTaskRedShow;
+
+    private readonly Action _onTaskRedPoint;
+    private readonly Action _onLoginRedPoint;
+    private readonly Action _onSignState;
+    private float _alpha;
+
+    public UIbroadside() : base(UIType.Fixed, UIMode.DoNothing, UICollider.None)
+    {
+        uiPath = "UIPrefab/UIbroadside";
+        _onTaskRedPoint = RefreshTaskRedPoint;
+        _onLoginRedPoint = RefreshLoginRedPoint;
+        _onSignState = RefreshLoginRedPoint;
+    }
+
+    /// <summary>The sliding panel.</summary>
+    public RectTransform? Panel => m_ContentTrans as RectTransform;
+
+    public override void Awake(SceneObject go)
+    {
+        base.Awake(go);
+        m_BgImage = RegistCompent<Image>("bg");
+        m_BgImage?.GameObject.SetActive(false);
+        RegistBtnAndClick("bg", _ => OnToggleMenu());
+        m_ShowBtn = RegistCompent<Toggle>("Content/ShowBtn");
+        m_ShowBtn?.OnValueChanged.AddListener(_ => OnToggleMenu());
+        m_LoginBtn = RegistBtnAndClick("Content/group_v/LoginBtn", _ => OpenFromMenu<UISignIn>());
+        m_TaskBtn = RegistBtnAndClick("Content/group_v/TaskBtn", _ => OpenFromMenu<UITask>());
+        m_SettingsBtn = RegistBtnAndClick("Content/group_v/SettingsBtn", _ => OpenFromMenu<UISettings>());
+        m_TimeBtn = RegistBtnAndClick("Content/group_v/TimeBtn", _ => OpenFromMenu<UITimeItem>());
+        ExtendTool.SetText(RegistCompent<Text>("Content/group_v/LoginBtn/Text"), "menu_signin");
+        ExtendTool.SetText(RegistCompent<Text>("Content/group_v/TaskBtn/Text"), "menu_task");
+        ExtendTool.SetText(RegistCompent<Text>("Content/group_v/SettingsBtn/Text"), "menu_settings");
+        ExtendTool.SetText(RegistCompent<Text>("Content/group_v/TimeBtn/Text"), "menu_time");
+        m_SignInRedPoint = RegistCompent<SceneObject>("Content/group_v/LoginBtn/loginRedPoint");
+        m_TaskRedPoint = RegistCompent<SceneObject>("Content/group_v/TaskBtn/taskRedPoint");
+        m_TotalRedPoint = RegistCompent<SceneObject>("Content/RedPoint");
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        EventManager.Add(EventEnum.RefreshTaskRedPoint, _onTaskRedPoint);
+        EventManager.Add(EventEnum.RefreshLoginRedPoint, _onLoginRedPoint);
+        EventManager.Add(EventEnum.RefreshSignState, _onSignState);
+        tween.Kill();
+        tweenAlpha.Kill();
+        isOpen = false;
+        isTweening = false;
+        m_ShowBtn?.SetIsOnWithoutNotify(false);
+        RefreshLoginRedPoint();
+        RefreshTaskRedPoint();
+        if (Panel is not null) Panel.AnchoredPosition = closePos;
+        SetBackgroundAlpha(0f);
+        // The darkening takes taps: left up by a hide while open, it would block the whole screen.
+        m_BgImage?.GameObject.SetActive(false);
+    }
+
+    public override void Hide()
+    {
+        EventManager.Remove(EventEnum.RefreshTaskRedPoint, _onTaskRedPoint);
+        EventManager.Remove(EventEnum.RefreshLoginRedPoint, _onLoginRedPoint);
+        EventManager.Remove(EventEnum.RefreshSignState, _onSignState);
+        base.Hide();
+    }
+
+    /// <summary>The toggle or the darkening was tapped: open or close, unless a change is still running.</summary>
+    public void OnToggleMenu()
+    {
+        if (isTweening)
+        {
+            m_ShowBtn?.SetIsOnWithoutNotify(isOpen);
+            return;
+        }
+        DoTween(!isOpen);
+    }
+
+    /// <summary>The sign-in dot shows while today's claim is open and a network is there; the total dot follows.</summary>
+    public void RefreshLoginRedPoint()
+    {
+        isLoginRedShow = !SignInMgr.GetInstance().IsSignIn;
+        m_SignInRedPoint?.SetActive(isLoginRedShow && AppInfo.IsInternetReachable);
+        RefreshTotalRedPoint();
+    }
+
+    public void RefreshTaskRedPoint()
+    {
+        isTaskRedShow = TaskMgr.GetInstance().JudgeShowRedPoint(TaskTypeEnum.All);
+        m_TaskRedPoint?.SetActive(isTaskRedShow);
+        RefreshTotalRedPoint();
+    }
+
+    private void RefreshTotalRedPoint() =>
+        m_TotalRedPoint?.SetActive((AppInfo.IsInternetReachable && isLoginRedShow) || isTaskRedShow);
+
+    private void OpenFromMenu<T>() where T : UIPage, new()
+    {
+        PageMgr.ShowPage<T>();
+        DoTween(false);
+    }
+
+    /// <summary>Slides the panel to <paramref name="open"/> and fades the darkening with it.</summary>
+    private void DoTween(bool open)
+    {
+        isOpen = open;
+        isTweening = true;
+        m_ShowBtn?.SetIsOnWithoutNotify(open);
+        tween.Kill();
+        tweenAlpha.Kill();
+        if (Panel is { } panel)
+        {
+            panel.AnchoredPosition = open ? closePos : openPos;
+            tween = panel.AnchorMoveTo(open ? openPos : closePos, SlideSeconds).SetEase(Ease.InOutSine);
+        }
+        m_BgImage?.GameObject.SetActive(true);
+        SetBackgroundAlpha(open ? 0f : OpenAlpha);
+        tweenAlpha = Tweens.To(() => _alpha, SetBackgroundAlpha, open ? OpenAlpha : 0f, FadeSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(OnFadeEnd);
+        m_TimeBtn?.GameObject.SetActive(Global.gPlayerData.iPlayerLv >= Excel_Conf.GetConfigIntValue(Excel_Conf.open_timeItem_level));
+    }
+
+    private void OnFadeEnd()
+    {
+        m_BgImage?.GameObject.SetActive(isOpen);
+        isTweening = false;
+    }
+
+    private void SetBackgroundAlpha(float alpha)
+    {
+        _alpha = alpha;
+        if (m_BgImage is not null) m_BgImage.Color = m_BgImage.Color.WithAlpha(alpha);
+    }
+}

@@ -1,0 +1,53 @@
+using Engine;
+using Game.Tests.Board;
+using Game.UI;
+
+namespace Game.Tests.Features;
+
+/// <summary>Finding, tapping and reading the pages of the running game, and watching a rewarded video.</summary>
+internal static class PanelTaps
+{
+    /// <summary>The show and hide animations of a page take 0.28 s; a little more.</summary>
+    public const float AnimationSeconds = 0.4f;
+
+    public static T Page<T>() where T : UIPage => (T)PageMgr.allPages![typeof(T).Name];
+
+    public static bool Shown<T>() where T : UIPage =>
+        PageMgr.allPages?.GetValueOrDefault(typeof(T).Name) is { } page && page.isActive();
+
+    public static RectTransform Control(this UIPage page, string path) =>
+        page.transform!.Find(path)?.GameObject.RectTransform ?? throw new InvalidOperationException(page.name + " has no " + path);
+
+    /// <summary>Taps the control at <paramref name="path"/> of <paramref name="page"/> where it is drawn.</summary>
+    public static void Tap(this BoardRig rig, UIPage page, string path) => rig.Host.TapAt(page.Control(path).WorldRect().Center);
+
+    public static string TextOf(this UIPage page, string path) => page.Control(path).GameObject.GetComponent<Engine.UI.Text>()!.Value;
+
+    public static bool IsShown(this UIPage page, string path) => page.Control(path).GameObject.ActiveInHierarchy;
+
+    /// <summary>Opens a page and lets its show animation end.</summary>
+    public static T Open<T>(this BoardRig rig) where T : UIPage, new()
+    {
+        PageMgr.ShowPage<T>();
+        rig.Run(AnimationSeconds);
+        return Page<T>();
+    }
+
+    /// <summary>Watches the rewarded video on screen to its end and closes it, as a viewer who earns the reward.</summary>
+    public static void WatchVideoToEnd(this BoardRig rig)
+    {
+        var ad = rig.AdScreen.FullScreen ?? throw new InvalidOperationException("no video is showing");
+        Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 40), "the video did not end");
+        rig.Run(0.3f);
+        ad.Close();
+        rig.Run(0.1f);
+    }
+
+    /// <summary>A saved player past the tutorial whose rig has run long enough for both ad networks to hold a video.</summary>
+    public static BoardRig WithVideosReady(Game.Player.PlayerData saved, Action<Platform.Ads.AdSettings>? ads = null)
+    {
+        var rig = new BoardRig(saved, ads: ads);
+        rig.Run(8f);
+        return rig;
+    }
+}
