@@ -17,12 +17,31 @@ public sealed class SaveScheduler : Component
     /// <summary>Seconds of play between two saves when nothing else asks for one.</summary>
     public const float SaveIntervalSeconds = 30f;
 
+    private static SaveScheduler? _live;
+
     private readonly CoalescedWrite _save = new(StartSave);
     private float _sinceSave;
 
-    protected override void OnEnable() => ListenToEvents(true);
+    /// <summary>
+    /// Asks for a save at the end of this frame: for gold a reward pays, which raises the same
+    /// change as an income tick and so asks for nothing by itself.
+    /// </summary>
+    public static void RequestSave()
+    {
+        if (_live.IsAliveInCurrentWorld()) _live._save.Request();
+    }
 
-    protected override void OnDisable() => ListenToEvents(false);
+    protected override void OnEnable()
+    {
+        _live = this;
+        ListenToEvents(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_live == this) _live = null;
+        ListenToEvents(false);
+    }
 
     protected override void OnEndOfFrame()
     {
