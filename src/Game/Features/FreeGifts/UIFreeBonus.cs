@@ -16,7 +16,7 @@ namespace Game.Features.FreeGifts;
 /// for some seconds, or four free cars, for a finished video or six diamonds. Closing it, by
 /// any way, restarts the free-bonus gift's cycle; waiting cars wait while it is up.
 /// </summary>
-public sealed class UIFreeBonus : UIPage
+public sealed class UIFreeBonus : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIFreeBonus";
     private const int BoostType = 1;
@@ -31,12 +31,11 @@ public sealed class UIFreeBonus : UIPage
     /// <summary>The bonus was granted during this showing.</summary>
     public bool isGetReward;
 
-    private readonly RewardClaim _claim = new();
     private Image? _icon;
     private Text? _rate;
     private Text? _desc;
 
-    public UIFreeBonus() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
+    public UIFreeBonus() : base(UIType.Fixed, UIMode.DoScale)
     {
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = TemplatePath;
@@ -50,11 +49,11 @@ public sealed class UIFreeBonus : UIPage
     {
         base.Awake(go);
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleLabel"), "FreeBonus");
-        RegistBtnAndClick("Content/VideoButton", _ => _claim.Watch(Claimed));
+        RegistBtnAndClick("Content/VideoButton", _ => Claim.Watch(Claimed));
         ExtendTool.SetText(RegistCompent<Text>("Content/VideoButton/Text"), "mianfei");
         RegistBtnAndClick("Content/DiamondButton", _ => OnDiamonds());
         if (RegistCompent<Text>("Content/DiamondButton/Text") is { } price) price.Value = Price.ToString(CultureInfo.InvariantCulture);
-        RegistBtnAndClick("Content/CloseBtn", _ => OnClose());
+        RegistBtnAndClick("Content/CloseBtn", _ => GiftInterstitial.CloseUnclaimed<UIFreeBonus>(InterstitialRoll));
         _desc = RegistCompent<Text>("Content/DescLabel");
         _icon = RegistCompent<Image>("Content/Icon");
         _rate = RegistCompent<Text>("Content/Icon/bg/num");
@@ -65,7 +64,6 @@ public sealed class UIFreeBonus : UIPage
         base.Active();
         if (UIGameMain.Instance is { } main) main.IsCanRefreshCacheData = false;
         isGetReward = false;
-        _claim.Offer();
     }
 
     /// <summary>Draws the bonus on offer and shows it.</summary>
@@ -110,7 +108,7 @@ public sealed class UIFreeBonus : UIPage
 
     private void OnDiamonds()
     {
-        if (_claim.TryBuy(Price)) Claimed();
+        if (Claim.TryBuy(Price)) Claimed();
     }
 
     private void Claimed()
@@ -132,13 +130,7 @@ public sealed class UIFreeBonus : UIPage
         {
             PowerUpMgr.CreateFreeDropItem(DroppedCars, true);
         }
-        SaveScheduler.RequestSave();
-        RewardFeedback.PlayPrizeSound();
+        RewardFeedback.Granted();
     }
 
-    private static void OnClose()
-    {
-        PageMgr.ClosePage<UIFreeBonus>();
-        GiftInterstitial.Roll(InterstitialRoll);
-    }
 }

@@ -14,7 +14,7 @@ namespace Game.Features.FreeGifts;
 /// Free cars for a finished video: four drawn cars join the waiting cars, told by a screen
 /// hint once the page has closed. Opened by the big free box and now and then by an opened box.
 /// </summary>
-public sealed class UIFreeBox : UIPage
+public sealed class UIFreeBox : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIFreeBox";
     private const int DroppedCars = 4;
@@ -26,10 +26,9 @@ public sealed class UIFreeBox : UIPage
     /// <summary>The cars were granted: the screen hint shows once the page has closed.</summary>
     public bool m_IsShowUIScreenHint;
 
-    private readonly RewardClaim _claim = new();
     private HintDesc _hint;
 
-    public UIFreeBox() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
+    public UIFreeBox() : base(UIType.Fixed, UIMode.DoScale)
     {
         uiPath = TemplatePath;
     }
@@ -39,8 +38,8 @@ public sealed class UIFreeBox : UIPage
         base.Awake(go);
         var hints = TableMgr.GetInstance().GetHintDescList();
         if (hints.Count > HintRow) _hint = hints[HintRow];
-        RegistBtnAndClick("Content/CloseBtn", _ => OnClose());
-        RegistBtnAndClick("Content/VideoButton", _ => _claim.Watch(Claimed));
+        RegistBtnAndClick("Content/CloseBtn", _ => GiftInterstitial.CloseUnclaimed<UIFreeBox>(InterstitialRoll));
+        RegistBtnAndClick("Content/VideoButton", _ => Claim.Watch(Claimed));
         ExtendTool.SetText(RegistCompent<Text>("Content/VideoButton/Text"), "GetReward1");
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleLabel"), "treasureChest");
         if (RegistCompent<Text>("Content/DescLabel") is { } desc) desc.Value = Util.GetTransLationText(_hint.text);
@@ -52,7 +51,6 @@ public sealed class UIFreeBox : UIPage
     {
         base.Active();
         m_IsShowUIScreenHint = false;
-        _claim.Offer();
     }
 
     public override void Hide()
@@ -67,15 +65,8 @@ public sealed class UIFreeBox : UIPage
     private void Claimed()
     {
         PowerUpMgr.CreateFreeDropItem(DroppedCars, true);
-        SaveScheduler.RequestSave();
-        RewardFeedback.PlayPrizeSound();
+        RewardFeedback.Granted();
         m_IsShowUIScreenHint = true;
         PageMgr.ClosePage<UIFreeBox>();
-    }
-
-    private static void OnClose()
-    {
-        PageMgr.ClosePage<UIFreeBox>();
-        GiftInterstitial.Roll(InterstitialRoll);
     }
 }

@@ -9,7 +9,7 @@ using Tools;
 namespace Game.Features.FreeGifts;
 
 /// <summary>Free gold for a finished video: five minutes of the board's income, and never less than 100 000.</summary>
-public sealed class UIFreeMoney : UIPage
+public sealed class UIFreeMoney : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIFreeMoney";
     private const int IncomeSeconds = 300;
@@ -18,10 +18,9 @@ public sealed class UIFreeMoney : UIPage
     /// <summary>The gold on offer.</summary>
     public decimal money;
 
-    private readonly RewardClaim _claim = new();
     private Text? _num;
 
-    public UIFreeMoney() : base(UIType.PopUp, UIMode.DoScale, UICollider.None)
+    public UIFreeMoney() : base(UIType.PopUp, UIMode.DoScale)
     {
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = TemplatePath;
@@ -31,7 +30,7 @@ public sealed class UIFreeMoney : UIPage
     {
         base.Awake(go);
         RegistBtnAndClick("Content/CloseBtn", _ => PageMgr.ClosePage<UIFreeMoney>());
-        RegistBtnAndClick("Content/Button", _ => _claim.Watch(Claimed));
+        RegistBtnAndClick("Content/Button", _ => Claim.Watch(Claimed));
         _num = RegistCompent<Text>("Content/num");
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleLabel"), "FreeMoneyTitle");
         ExtendTool.SetText(RegistCompent<Text>("Content/Button/Text"), "GetReward1");
@@ -40,7 +39,6 @@ public sealed class UIFreeMoney : UIPage
     public override void Active()
     {
         base.Active();
-        _claim.Offer();
         var rate = UIGameMain.Instance?.moneySpeed ?? 0m;
         money = Math.Max(PowerUpMgr.GetOfflineEarnings(IncomeSeconds, rate), LeastMoney);
         ExtendTool.FormatCoin(_num, money, 2, null, false);

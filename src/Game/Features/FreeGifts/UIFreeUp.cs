@@ -15,7 +15,7 @@ namespace Game.Features.FreeGifts;
 /// finished video or six diamonds. Its data is a list: the levels to add, then the slot.
 /// Whenever it closes it stamps the time, from which the next offer waits.
 /// </summary>
-public sealed class UIFreeUp : UIPage
+public sealed class UIFreeUp : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIFreeUp";
     private const int InterstitialRoll = 75;
@@ -25,8 +25,6 @@ public sealed class UIFreeUp : UIPage
 
     /// <summary>The slot of the car on offer.</summary>
     public CarItem? item;
-
-    private readonly RewardClaim _claim = new();
 
     /// <summary>The car level the offer was made for.</summary>
     private int _offeredCar;
@@ -38,7 +36,7 @@ public sealed class UIFreeUp : UIPage
     private Text? _nextName;
     private Text? _nextLevel;
 
-    public UIFreeUp() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
+    public UIFreeUp() : base(UIType.Fixed, UIMode.DoScale)
     {
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = TemplatePath;
@@ -49,8 +47,8 @@ public sealed class UIFreeUp : UIPage
     public override void Awake(SceneObject go)
     {
         base.Awake(go);
-        RegistBtnAndClick("Content/CloseBtn", _ => OnClose());
-        RegistBtnAndClick("Content/VideoButton", _ => _claim.Watch(Upgrade));
+        RegistBtnAndClick("Content/CloseBtn", _ => GiftInterstitial.CloseUnclaimed<UIFreeUp>(InterstitialRoll));
+        RegistBtnAndClick("Content/VideoButton", _ => Claim.Watch(Upgrade));
         ExtendTool.SetText(RegistCompent<Text>("Content/VideoButton/Text"), "mianfei");
         RegistBtnAndClick("Content/DiamondButton", _ => OnDiamonds());
         if (RegistCompent<Text>("Content/DiamondButton/Text") is { } price) price.Value = Price.ToString(CultureInfo.InvariantCulture);
@@ -62,12 +60,6 @@ public sealed class UIFreeUp : UIPage
         _nextLevel = RegistCompent<Text>("Content/NextIcon/Lv");
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleLabel"), "freeUpgrade");
         ExtendTool.SetText(RegistCompent<Text>("Content/DescLabel"), "upgradeCar");
-    }
-
-    public override void Active()
-    {
-        base.Active();
-        _claim.Offer();
     }
 
     /// <summary>Shows the car on offer and the car it becomes.</summary>
@@ -106,7 +98,7 @@ public sealed class UIFreeUp : UIPage
     private void OnDiamonds()
     {
         // The diamonds are not taken for an offer whose car is gone.
-        if (OfferStands() && _claim.TryBuy(Price)) Upgrade();
+        if (OfferStands() && Claim.TryBuy(Price)) Upgrade();
     }
 
     private void Upgrade()
@@ -119,11 +111,5 @@ public sealed class UIFreeUp : UIPage
         }
         item!.upgradeGuns(upLv);
         item.PlayMergeEffect();
-    }
-
-    private static void OnClose()
-    {
-        PageMgr.ClosePage<UIFreeUp>();
-        GiftInterstitial.Roll(InterstitialRoll);
     }
 }

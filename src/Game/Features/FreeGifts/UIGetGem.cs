@@ -10,17 +10,16 @@ using Tools;
 namespace Game.Features.FreeGifts;
 
 /// <summary>Ten diamonds for a finished video, offered by the diamond counter's button up to player level 7.</summary>
-public sealed class UIGetGem : UIPage
+public sealed class UIGetGem : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIGetGem";
     private const int Gems = 10;
 
-    private readonly RewardClaim _claim = new();
     private Image? _videoMark;
     private Text? _buttonText;
     private Text? _desc;
 
-    public UIGetGem() : base(UIType.PopUp, UIMode.DoScale, UICollider.None)
+    public UIGetGem() : base(UIType.PopUp, UIMode.DoScale)
     {
         uiPath = TemplatePath;
     }
@@ -29,18 +28,12 @@ public sealed class UIGetGem : UIPage
     {
         base.Awake(go);
         RegistBtnAndClick("Content/Popup/TopFrame/ClosBtn", _ => PageMgr.ClosePage<UIGetGem>());
-        RegistBtnAndClick("Content/Popup/Button_Get", _ => _claim.Watch(Claimed));
+        RegistBtnAndClick("Content/Popup/Button_Get", _ => Claim.Watch(Claimed));
         ExtendTool.SetText(RegistCompent<Text>("Content/Popup/TopFrame/Title"), "GetGemTitle");
         _buttonText = RegistCompent<Text>("Content/Popup/Button_Get/Text_USD");
         _videoMark = RegistCompent<Image>("Content/Popup/Button_Get/Image");
         _desc = RegistCompent<Text>("Content/Popup/num");
         if (RegistCompent<Text>("Content/Popup/amount") is { } amount) amount.Value = Gems.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public override void Active()
-    {
-        base.Active();
-        _claim.Offer();
     }
 
     public override void Refresh()

@@ -17,7 +17,7 @@ namespace Game.Features.LevelUp;
 /// video. From level 4 a video button shows and a plain take is followed by an interstitial.
 /// Its data is the level reached; a second level-up while it is up adds that level's rewards.
 /// </summary>
-public sealed class UILevelUp : UIPage
+public sealed class UILevelUp : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UILevelUp";
     private const int VideoMultiple = 3;
@@ -40,7 +40,6 @@ public sealed class UILevelUp : UIPage
     public decimal rewardMoney;
     public int rewardDiamond;
 
-    private readonly RewardClaim _claim = new();
     private Button? _bgTake;
     private Text? _videoAmount;
 
@@ -49,7 +48,7 @@ public sealed class UILevelUp : UIPage
 
     private int _toLevel;
 
-    public UILevelUp() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
+    public UILevelUp() : base(UIType.Fixed, UIMode.DoScale)
     {
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = TemplatePath;
@@ -84,7 +83,6 @@ public sealed class UILevelUp : UIPage
         SoundMgr.GetInstance().Play2DSound(AudioType.level_up);
         SetButtonsInteractable(true);
         _btnVideo?.GameObject.SetActive(OffersVideo);
-        _claim.Offer();
         _fromLevel = _toLevel = LevelOf(m_data);
     }
 
@@ -93,7 +91,7 @@ public sealed class UILevelUp : UIPage
     {
         base.Refresh();
         var level = LevelOf(m_data);
-        if (_claim.IsClaimed)
+        if (Claim.IsClaimed)
         {
             if (level > _toLevel && m_data is not null) ReopenAfterClose.Show(this, m_data);
             return;
@@ -149,7 +147,7 @@ public sealed class UILevelUp : UIPage
 
     private void OnTake()
     {
-        if (!_claim.TryTake()) return;
+        if (!Claim.TryTake()) return;
         SetButtonsInteractable(false);
         Pay(1);
         if (OffersVideo) ThirdPartMgr.GetInstance().ShowInterstitialAd();
@@ -157,7 +155,7 @@ public sealed class UILevelUp : UIPage
 
     private void OnVideo()
     {
-        if (OffersVideo) _claim.Watch(() => Pay(VideoMultiple));
+        if (OffersVideo) Claim.Watch(() => Pay(VideoMultiple));
     }
 
     private void Pay(int multiple)
@@ -165,8 +163,7 @@ public sealed class UILevelUp : UIPage
         if (rewardMoney > 0m) Player.ChangeMoney(rewardMoney * multiple);
         if (rewardDiamond > 0) Player.ChangeDiamond(rewardDiamond * multiple);
         PageMgr.ClosePage<UILevelUp>();
-        SaveScheduler.RequestSave();
-        RewardFeedback.PlayPrizeSound();
+        RewardFeedback.Granted();
     }
 
     private void SetButtonsInteractable(bool interactable)

@@ -16,7 +16,7 @@ namespace Game.Features.LevelUp;
 /// finished video. The diamonds fly to the panel's own currency bar; after a video the panel
 /// stays until they have landed. From car 5 on, leaving without a video is followed by an interstitial.
 /// </summary>
-public sealed class UINewCar : UIPage
+public sealed class UINewCar : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UINewCar";
     private const int PlainDiamonds = 3;
@@ -48,11 +48,10 @@ public sealed class UINewCar : UIPage
     /// <summary>The video reward was paid during this showing.</summary>
     public bool isRewardedClaim;
 
-    private readonly RewardClaim _claim = new();
     private readonly Action _onEffectComplete;
     private Text? _videoNum;
 
-    public UINewCar() : base(UIType.PopUp, UIMode.DoScale, UICollider.None)
+    public UINewCar() : base(UIType.PopUp, UIMode.DoScale)
     {
         topmode = UITopMode.AddTop;
         alphaBackground = UIAlphaBackground.DoAlpha;
@@ -84,7 +83,6 @@ public sealed class UINewCar : UIPage
         base.Active();
         IsActived = true;
         isRewardedClaim = false;
-        _claim.Offer();
         // Listening once, even if the last showing had not stopped yet.
         EventManager.Remove(EventEnum.MoneyEffectPlayComplete, _onEffectComplete);
         EventManager.Add(EventEnum.MoneyEffectPlayComplete, _onEffectComplete);
@@ -115,14 +113,14 @@ public sealed class UINewCar : UIPage
 
     private void OnGet()
     {
-        if (!_claim.TryTake()) return;
+        if (!Claim.TryTake()) return;
         SetButtonsInteractable(false);
         PageMgr.ClosePage<UINewCar>();
         Pay(diamond);
         ShowInterstitialUnlessRewarded();
     }
 
-    private void OnVideo() => _claim.Watch(() =>
+    private void OnVideo() => Claim.Watch(() =>
     {
         // The panel stays until the diamonds have landed; nothing more can be taken meanwhile.
         SetButtonsInteractable(false);
@@ -139,7 +137,7 @@ public sealed class UINewCar : UIPage
     private void Pay(int diamonds)
     {
         Global.gPlayerData.ChangeDiamond(diamonds);
-        RewardFeedback.PlayPrizeSound();
+        RewardFeedback.Granted();
         if (uiCurrency?.DiamondTrans is { } target) MoneyEffectMgr.GetInstance().ShowMoneyEffect(target.WorldRect().Center, MoneyType.Diamond);
     }
 

@@ -12,7 +12,7 @@ namespace Game.Features.LevelUp;
 /// The unlock reward of a car: its diamonds, taken or after a video. Nothing in the game
 /// opens it, and its reward is none; the get button stays hidden.
 /// </summary>
-public sealed class UIUnLockCarReward : UIPage
+public sealed class UIUnLockCarReward : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIUnLockCarReward";
 
@@ -24,9 +24,7 @@ public sealed class UIUnLockCarReward : UIPage
     /// <summary>The diamonds the page pays.</summary>
     public int diamond;
 
-    private readonly RewardClaim _claim = new();
-
-    public UIUnLockCarReward() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None)
+    public UIUnLockCarReward() : base(UIType.PopUp, UIMode.DoNothing)
     {
         uiPath = TemplatePath;
     }
@@ -39,14 +37,8 @@ public sealed class UIUnLockCarReward : UIPage
         ExtendTool.SetText(RegistCompent<Text>("ShareBtn/txt1"), "mianfei");
         m_NumTxt = RegistCompent<Text>("num");
         m_GetBtn = RegistBtnAndClick("GetBtn", _ => OnGet());
-        m_ShareBtn = RegistBtnAndClick("ShareBtn", _ => _claim.Watch(Pay));
+        m_ShareBtn = RegistBtnAndClick("ShareBtn", _ => Claim.Watch(Pay));
         m_CloseBtn = RegistBtnAndClick("ClosBtn", _ => PageMgr.ClosePage<UIUnLockCarReward>());
-    }
-
-    public override void Active()
-    {
-        base.Active();
-        _claim.Offer();
     }
 
     public override void Refresh()
@@ -58,7 +50,7 @@ public sealed class UIUnLockCarReward : UIPage
 
     private void OnGet()
     {
-        if (_claim.TryTake()) Pay();
+        if (Claim.TryTake()) Pay();
     }
 
     private void Pay()

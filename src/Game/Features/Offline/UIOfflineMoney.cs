@@ -15,7 +15,7 @@ namespace Game.Features.Offline;
 /// finished video or three times it for diamonds. Every way out pays, once. Its data is the
 /// amount (a decimal); a second return while it is up adds that absence's income to the offer.
 /// </summary>
-public sealed class UIOfflineMoney : UIPage
+public sealed class UIOfflineMoney : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIOfflineMoney";
     private const int VideoMultiple = 2;
@@ -32,14 +32,13 @@ public sealed class UIOfflineMoney : UIPage
     /// <summary>The diamond price of the triple amount ("offlineCoinNums").</summary>
     public int costDiamond;
 
-    private readonly RewardClaim _claim = new();
     private Text? _videoAmount;
     private Text? _diamondAmount;
 
     /// <summary>The page data already counted into <see cref="money"/>: a refresh with other data is a further absence.</summary>
     private object? _counted;
 
-    public UIOfflineMoney() : base(UIType.PopUp, UIMode.DoScale, UICollider.None)
+    public UIOfflineMoney() : base(UIType.PopUp, UIMode.DoScale)
     {
         uiPath = TemplatePath;
     }
@@ -68,7 +67,6 @@ public sealed class UIOfflineMoney : UIPage
     public override void Active()
     {
         base.Active();
-        _claim.Offer();
         _counted = m_data;
         money = m_data is decimal amount ? amount : 0m;
         // The dustbin hint and the tutorial wait while the offer is up; closing lowers the flag again.
@@ -82,7 +80,7 @@ public sealed class UIOfflineMoney : UIPage
         base.Refresh();
         if (ReferenceEquals(m_data, _counted) || m_data is not decimal more) return;
         _counted = m_data;
-        if (_claim.IsClaimed)
+        if (Claim.IsClaimed)
         {
             ReopenAfterClose.Show(this, m_data);
             return;
@@ -106,14 +104,14 @@ public sealed class UIOfflineMoney : UIPage
 
     private void OnTake()
     {
-        if (_claim.TryTake()) Pay(money);
+        if (Claim.TryTake()) Pay(money);
     }
 
-    private void OnVideo() => _claim.Watch(() => Pay(money * VideoMultiple));
+    private void OnVideo() => Claim.Watch(() => Pay(money * VideoMultiple));
 
     private void OnDiamonds()
     {
-        if (_claim.TryBuy(costDiamond)) Pay(money * DiamondMultiple);
+        if (Claim.TryBuy(costDiamond)) Pay(money * DiamondMultiple);
     }
 
     private static void Pay(decimal amount)

@@ -115,8 +115,7 @@ public sealed class UISpeed : UIPage
     private void Grant()
     {
         Player.ChangeSpeedUp(speedUpTime);
-        SaveScheduler.RequestSave();
-        RewardFeedback.PlayPrizeSound();
+        RewardFeedback.Granted();
         if (isActive()) Refresh();
     }
 }

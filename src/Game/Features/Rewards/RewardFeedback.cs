@@ -4,28 +4,28 @@ using Game.UI;
 
 namespace Game.Features.Rewards;
 
-/// <summary>What the player sees and hears once a reward page has paid: the money flies to its counter on the main screen, with the prize sound.</summary>
+/// <summary>What follows a reward once a page has paid it: it is saved, the prize sounds, and paid money flies to its counter on the main screen.</summary>
 public static class RewardFeedback
 {
     /// <summary>
-    /// Gold was paid. It is saved now: a gold reward raises the same change as an income
-    /// tick, which asks for no save by itself.
+    /// A reward was granted. It is saved now: a gold reward raises the same change as an income
+    /// tick, and boosts and waiting cars raise none, so nothing else would ask for the save.
     /// </summary>
-    public static void GoldPaid()
+    public static void Granted()
     {
         SaveScheduler.RequestSave();
-        Fly(MoneyType.Money);
+        SoundMgr.GetInstance().Play2DSound(AudioType.GetAward);
     }
 
-    /// <summary>Diamonds were paid (any diamond change is saved by itself).</summary>
-    public static void DiamondsPaid() => Fly(MoneyType.Diamond);
+    /// <summary>Gold was paid: it also flies to the gold counter.</summary>
+    public static void GoldPaid() => Paid(MoneyType.Money);
 
-    /// <summary>The prize sound of a reward that shows no flying money.</summary>
-    public static void PlayPrizeSound() => SoundMgr.GetInstance().Play2DSound(AudioType.GetAward);
+    /// <summary>Diamonds were paid: they also fly to the diamond counter.</summary>
+    public static void DiamondsPaid() => Paid(MoneyType.Diamond);
 
-    private static void Fly(MoneyType type)
+    private static void Paid(MoneyType type)
     {
-        PlayPrizeSound();
+        Granted();
         UIGameMain.Instance?.ShowMoneyEffect(type);
     }
 }
