@@ -48,6 +48,27 @@ public sealed class RewardPagesWindowTests
         if (videoPath is not null) Assert.True(picture.Share(Rect(page, videoPath), IsGreen) > 0.3f, "the video button is not green");
     }
 
+    [SkippableFact]
+    public void Taking_the_offline_income_flies_the_gold_to_the_main_screens_gold_counter()
+    {
+        using var window = TestWindow.Open();
+        GameLaunch.ToMainScreen(window, Player());
+        var main = UIGameMain.Instance!;
+        Open(nameof(UIOfflineMoney), main);
+        var page = Shown(window, nameof(UIOfflineMoney));
+
+        page.transform!.Find("ClosBtn")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        var effect = (UIMoneyEffect)PageMgr.allPages![nameof(UIMoneyEffect)];
+        for (var i = 0; i < 200 && effect.playIndex < 5; i++) window.Host.RunFrame();
+        var flight = window.Capture(frames: 1);
+        Screenshots.Keep(window, "reward-offline-flying-gold.png");
+
+        var counter = main.MoneyTrans.GameObject.RectTransform!.WorldRect().Center;
+        Assert.Equal(counter, effect.m_TargetPosition);
+        var inFlight = effect.m_MoneyEffectChildList[effect.playIndex - 1].Trans.WorldRect();
+        Assert.True(flight.Share(inFlight, Colour("gold")) > 0.15f, "no gold coin is drawn on its way to the counter");
+    }
+
     /// <summary>A player at level 9 with car 9 reached, past the tutorial, on a board of earning cars.</summary>
     private static PlayerData Player()
     {

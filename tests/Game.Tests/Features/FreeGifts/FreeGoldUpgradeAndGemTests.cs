@@ -127,13 +127,43 @@ public sealed class FreeGoldUpgradeAndGemTests
         rig.LoadAds();
         var diamonds = rig.Player.iOwnDiamond;
 
-        rig.Host.TapAt(rig.Find("leftTopNode/img_diamond_res_bg/moneybutton").WorldRect().Center);
+        var button = rig.Find("leftTopNode/img_diamond_res_bg/moneybutton").WorldRect().Center;
+
+        rig.Host.TapAt(button);
         Assert.Equal(page, rig.IsShown<UIGetGem>());
         if (page) rig.TapOn<UIGetGem>("Content/Popup/Button_Get");
+        rig.CloseVideoEarly();
+        Assert.Equal(diamonds, rig.Player.iOwnDiamond);
+        Assert.Equal(page, rig.IsShown<UIGetGem>());
+
+        if (page) rig.TapOn<UIGetGem>("Content/Popup/Button_Get");
+        else rig.Host.TapAt(button);
         rig.WatchVideoToEnd();
 
         Assert.Equal(diamonds + 10, rig.Player.iOwnDiamond);
         Assert.False(rig.IsShown<UIGetGem>());
+    }
+
+    [Fact]
+    public void Without_a_video_ready_the_watch_button_says_so_and_the_offer_stays()
+    {
+        var saved = BoardRig.Saved(5, 5);
+        using var rig = new BoardRig(saved, ads: s =>
+        {
+            s.Mediation.Rewarded.FillRate = 0;
+            s.Second.Rewarded.FillRate = 0;
+        });
+        rig.LoadAds();
+        var gold = rig.Player.nOwnMoney;
+        rig.Main.onBtnMoney();
+
+        rig.TapOn<UIFreeMoney>("Content/Button");
+        rig.Run(0.1f);
+
+        Assert.Null(rig.AdScreen.FullScreen);
+        Assert.Equal("No video right now, try again soon", rig.Tip());
+        Assert.True(rig.IsShown<UIFreeMoney>());
+        Assert.Equal(gold, rig.Player.nOwnMoney);
     }
 
     /// <summary>A player whose highest car is 10, with <paramref name="diamonds"/> diamonds, buys a car on a lucky draw: the free upgrade is offered for it.</summary>
