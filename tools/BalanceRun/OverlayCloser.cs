@@ -1,5 +1,7 @@
 using Engine.Hosting;
 using Game.Features.Guide;
+using Game.Features.LevelUp;
+using Game.Features.Offline;
 using Game.Features.SideMenu;
 using Game.Features.Tips;
 using Game.Shell;
@@ -11,11 +13,12 @@ namespace BalanceRun;
 
 /// <summary>
 /// Gets whatever covers the board out of the way, so play goes on: a full-screen ad by its
-/// close button once it offers one, any page over the main screen by its close button or,
-/// without one, through the page system. Tips and flying money close themselves and are left alone;
-/// so is the tutorial's overlay, which closes when its step is played (a page closed by force would
-/// leave the tutorial where it was), and so is the side menu, which opens with the main screen and,
-/// closed, covers nothing.
+/// close button once it offers one, a reward page by taking its plain reward (this player
+/// watches no videos and spends no diamonds), any other page over the main screen by its close
+/// button or, without one, through the page system. Tips and flying money close themselves and
+/// are left alone; so is the tutorial's overlay, which closes when its step is played (a page
+/// closed by force would leave the tutorial where it was), and so is the side menu, which opens
+/// with the main screen and, closed, covers nothing.
 /// </summary>
 public sealed class OverlayCloser
 {
@@ -28,12 +31,23 @@ public sealed class OverlayCloser
     private static readonly HashSet<string> PagesLeftAlone =
         [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect), nameof(UIGuide), nameof(UIbroadside)];
 
+    /// <summary>The button that takes each reward page's plain reward, below the page.</summary>
+    private static readonly Dictionary<string, string> TakeButtons = new()
+    {
+        [nameof(UIOfflineMoney)] = "ClosBtn",
+        [nameof(UILevelUp)] = "Content/group_v/CloseBtn",
+        [nameof(UINewCar)] = "Content/group_v/getButton",
+    };
+
     private readonly HeadlessHost _host;
 
     public OverlayCloser(HeadlessHost host) => _host = host;
 
-    /// <summary>Pages closed so far, by name.</summary>
+    /// <summary>Pages closed so far without their reward, by name.</summary>
     public Dictionary<string, int> ClosedPages { get; } = new();
+
+    /// <summary>Reward pages taken so far, by name.</summary>
+    public Dictionary<string, int> TakenRewards { get; } = new();
 
     public int AdsClosed { get; private set; }
 
@@ -57,6 +71,11 @@ public sealed class OverlayCloser
             return true;
         }
         if (CoveringPage() is not var (name, page)) return false;
+        if (TakeButtons.TryGetValue(name, out var take) && TapToClose(page, page.transform!.Find(take)))
+        {
+            TakenRewards[name] = TakenRewards.GetValueOrDefault(name) + 1;
+            return true;
+        }
         Close(page);
         ClosedPages[name] = ClosedPages.GetValueOrDefault(name) + 1;
         return true;
@@ -75,18 +94,24 @@ public sealed class OverlayCloser
     /// <summary>By its close button when it has one; through the page system when it has none or is still up.</summary>
     private void Close(UIPage page)
     {
-        if (CloseButtonPath(page) is { } button)
-        {
-            _host.Tap(button);
-            _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
-        }
-        if (!page.isActive()) return;
+        if (TapToClose(page, CloseButtonPath(page))) return;
         PageMgr.ClosePage(page);
         _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
     }
 
+    /// <summary>Taps the button, when there is one shown, once the page has popped in, and waits for the page to go; whether it went.</summary>
+    private bool TapToClose(UIPage page, Engine.Transform? button)
+    {
+        if (button is not { GameObject.ActiveInHierarchy: true }) return false;
+        var popping = page.m_ContentTrans ?? page.transform!;
+        _host.RunUntil(() => popping.LocalScale == System.Numerics.Vector3.One, CloseFrameLimit);
+        _host.Tap(button.PathFromRoot());
+        _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
+        return !page.isActive();
+    }
+
     /// <summary>The first active button in the page whose name says it closes ("CloseBtn", "ClosBtn").</summary>
-    private static string? CloseButtonPath(UIPage page)
+    private static Engine.Transform? CloseButtonPath(UIPage page)
     {
         if (page.rootObject is not { } root) return null;
         var buttons = new List<Engine.UI.Button>();
@@ -94,7 +119,7 @@ public sealed class OverlayCloser
         foreach (var button in buttons)
         {
             var obj = button.GameObject;
-            if (obj.ActiveInHierarchy && obj.Name.StartsWith("Clos", StringComparison.OrdinalIgnoreCase)) return obj.Transform.PathFromRoot();
+            if (obj.ActiveInHierarchy && obj.Name.StartsWith("Clos", StringComparison.OrdinalIgnoreCase)) return obj.Transform;
         }
         return null;
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
 using Game.Ads;
+using Game.Features.FreeGifts;
 using Game.Features.Guide;
-using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
+using Game.UI;
 
 namespace Game.Board;
 
@@ -68,7 +68,7 @@ internal sealed class BuyButton
 
     /// <summary>
     /// Buys the offered car when the gold covers it (or for a watched video when the purchase is
-    /// free); otherwise the counters are redrawn.
+    /// free); otherwise the counters are redrawn and free gold is offered.
     /// </summary>
     public void onBtnOneKeyBuy()
     {
@@ -86,6 +86,7 @@ internal sealed class BuyButton
             return;
         }
         _counters.RefreshMoneyDiamondText();
+        PageMgr.ShowPage<UIFreeMoney>();
     }
 
     /// <summary>The car stands on <paramref name="slot"/> and is paid for (null: the board was full and nothing happened).</summary>
@@ -120,13 +121,8 @@ internal sealed class BuyButton
     private void BuyForVideo()
     {
         if (_board.GetNoHaveCarsLength() == 0) return;
-        if (AppInfo.IsInternetReachable && AdsManager.instance?.isRewardedAdsReady() != true)
-        {
-            TipsMgr.GetInstance().ShowTips("LoadAdsFailed", []);
-            return;
-        }
         _onFreeVideoWatched ??= OnFreeVideoWatched;
-        ThirdPartMgr.GetInstance().ShowRewardedAd(_onFreeVideoWatched);
+        RewardedVideo.Play(_onFreeVideoWatched);
     }
 
     private void OnFreeVideoWatched(bool earned)

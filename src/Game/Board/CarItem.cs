@@ -5,8 +5,11 @@ using Engine.Animation;
 using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
+using Game.Features.FreeGifts;
+using Game.Features.LevelUp;
 using Game.Player;
 using Game.Shell;
+using Game.UI;
 using Game.UI.Widgets;
 using Tools;
 
@@ -55,6 +58,12 @@ public sealed class CarItem
     public float m_ShowFreeBigBoxTime;
     public SceneObject? m_BoxEffectObj;
     public CacheCarData? m_CurCacheCarData;
+
+    /// <summary>From these highest cars on, an opened box may offer the free box or the free bonus, each on a roll of 85 or more out of 100.</summary>
+    private const int FreeBoxMinCar = 7;
+
+    private const int FreeBonusMinCar = 12;
+    private const int GiftRollThreshold = 85;
 
     private const string MergeEffect = "merge_item";
     private const float MergeEffectSeconds = 2f;
@@ -257,8 +266,8 @@ public sealed class CarItem
         PlayEffect.PlayGameEffect(MergeEffect, Vector3.Zero, Vector3.UnitZ, transform, MergeEffectSeconds);
 
     /// <summary>
-    /// A tap on the slot opens its closed box. The big free box waits for the free-box page,
-    /// which is not in the game yet: a tap must not empty it without its reward.
+    /// A tap on the slot opens its closed box, which may be followed by an offer of free cars
+    /// or of the free bonus; the big free box goes at once and offers its cars for a video.
     /// </summary>
     public void OnClick(SceneObject tapped)
     {
@@ -267,7 +276,17 @@ public sealed class CarItem
                    number < _board._arrayItem.Count
             ? _board._arrayItem[number]
             : this;
-        if (slot.m_CurCacheCarData is { BoxType: not CarBoxType.Type04 }) slot.OpenBoxCar();
+        if (slot.m_CurCacheCarData is { BoxType: CarBoxType.Type04 })
+        {
+            slot.m_ShowFreeBigBoxTime = 0f;
+            PageMgr.ShowPage<UIFreeBox>();
+            slot.DestroyGun();
+        }
+        else if (slot.m_CurCacheCarData is not null)
+        {
+            slot.OpenBoxCar();
+            OfferGiftAfterBox();
+        }
         SoundMgr.GetInstance().Play2DSound(AudioType.umenucl01);
     }
 
@@ -382,8 +401,12 @@ public sealed class CarItem
                 Player.iPlayerLv += 1;
                 Player.iPlayerExp -= need;
                 EventManager.Trigger(EventEnum.RefreshPlayerLevelUp);
-                // The level-up page is not in the game yet; the board grows as it would after it.
-                if (Player.iGuideId >= GuideEnum.Complete) EventManager.Trigger(EventEnum.RefreshCarList);
+                if (Player.iGuideId >= GuideEnum.Complete)
+                {
+                    // The level goes with the request: a second level-up while the page is up adds its rewards.
+                    PageMgr.ShowPage<UILevelUp>(Player.iPlayerLv);
+                    EventManager.Trigger(EventEnum.RefreshCarList);
+                }
                 AdsManager.instance?.SynPlayerLevelEvent(Player.iPlayerLv - 1);
                 if (Player.iPlayerLv > Excel_Conf.GetConfigIntValue(Excel_Conf.RoleLevelMax)) return;
             }
@@ -392,6 +415,14 @@ public sealed class CarItem
     }
 
     private SceneObject Child(string path) => transform.Find(path)!.GameObject;
+
+    /// <summary>Now and then an opened box is followed by free cars for a video (from car 7), or else the free bonus (from car 12).</summary>
+    private static void OfferGiftAfterBox()
+    {
+        var top = Player.iMaxLockedCarId;
+        if (top >= FreeBoxMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPage<UIFreeBox>();
+        else if (top >= FreeBonusMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPage<UIFreeBonus>();
+    }
 
     private static string BoxVisualName(CarBoxType type) => type switch
     {

@@ -1,15 +1,26 @@
 using Engine.UI;
+using Game.Features.FreeGifts;
 using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Game.UI.Widgets;
 
 namespace Game.Board;
 
 /// <summary>
 /// The free-bonus gift at the left of the screen, on its two-phase cycle: hidden while
-/// "FreeBonusTime" runs down, shown for "ShowFreeFounsTime" seconds, then hidden again.
+/// "FreeBonusTime" runs down, shown for "ShowFreeFounsTime" seconds, then hidden again. A tap
+/// stops the cycle and opens the free bonus, whose closing starts it again.
 /// </summary>
-internal sealed class FreeBonusButton(Image gift)
+internal sealed class FreeBonusButton
 {
-    private readonly Image m_FreeCars = gift;
+    private readonly Image m_FreeCars;
+
+    public FreeBonusButton(Image gift)
+    {
+        m_FreeCars = gift;
+        EventTriggerListener.Get(gift.GameObject).onClick = _ => OnFreeCars();
+    }
 
     private static PlayerData Player => Global.gPlayerData;
 
@@ -38,5 +49,14 @@ internal sealed class FreeBonusButton(Image gift)
             if (Player.iPlayerLv == airDropLevel) Player.isShowAirDrop = true;
         }
         m_FreeCars.GameObject.SetActive(show);
+    }
+
+    /// <summary>The gift was tapped: its cycle stops until the free bonus closes.</summary>
+    public void OnFreeCars()
+    {
+        SoundMgr.GetInstance().Play2DSound(AudioType.umenucl01);
+        Player.FreeBonusTime = 0f;
+        m_FreeCars.GameObject.SetActive(false);
+        PageMgr.ShowPage<UIFreeBonus>();
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Features.FreeGifts;
 using Game.Player;
 using Game.Shop;
+using Game.UI;
 using Tools;
 
 namespace Game.Board;
@@ -223,8 +225,7 @@ public static class PowerUpMgr
     /// <summary>After a purchase: offers the free level-up of the bought car when it is due.</summary>
     public static void CheckNeedShowBuyCarFreeLevelUp(CarItem slot)
     {
-        // The free level-up page is not in the game yet; the offer is logged so play tests can see it.
-        if (IsFreeLevelUpDue(slot.GunId, out var levels)) Debugger.Log("free level-up offer: {0} levels on slot {1}", levels, slot.index);
+        if (IsFreeLevelUpDue(slot.GunId, out var levels)) PageMgr.ShowPage<UIFreeUp>(new List<object> { levels, slot });
     }
 
     /// <summary>Forgets a partly counted big-box cycle, as a restart does.</summary>

@@ -14,11 +14,14 @@ internal sealed class SpeedUpLabel(Text label)
     private readonly Text _SpeedUpText = label;
     private TimerManagerHandler? _speedUpTick;
 
-    /// <summary>A speed-up runs: count it down on the label.</summary>
+    /// <summary>A speed-up runs (or was lengthened): count it down on the label, with one timer however often it is bought.</summary>
     public void Start()
     {
         _speedUpTick ??= OnSpeedUpTick;
+        TimerMgr.Instance?.Destroy(SpeedUpTimer);
         TimerMgr.Instance?.AddTimerRepeat(SpeedUpTimer, 1f, _speedUpTick);
+        // At once too: the label must not read "X2" for a second after a purchase.
+        ShowTimeLeft();
     }
 
     /// <summary>The speed-up is over: stop counting and read "X2".</summary>
@@ -30,11 +33,14 @@ internal sealed class SpeedUpLabel(Text label)
 
     private void OnSpeedUpTick()
     {
-        if (Global.gPlayerData.speedUp is { durationTime: > 0f } speedUp)
-        {
-            _SpeedUpText.Value = Util.ChageSecondsToMinutes((int)MathF.Ceiling(speedUp.durationTime));
-            return;
-        }
-        Stop();
+        if (!ShowTimeLeft()) Stop();
+    }
+
+    /// <summary>Writes the time left, rounded up; false when no speed-up runs.</summary>
+    private bool ShowTimeLeft()
+    {
+        if (Global.gPlayerData.speedUp is not { durationTime: > 0f } speedUp) return false;
+        _SpeedUpText.Value = Util.ChageSecondsToMinutes((int)MathF.Ceiling(speedUp.durationTime));
+        return true;
     }
 }

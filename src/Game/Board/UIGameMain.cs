@@ -4,7 +4,10 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Ads;
+using Game.Features.FreeGifts;
 using Game.Features.Guide;
+using Game.Features.LevelUp;
+using Game.Features.Offline;
 using Game.Features.SideMenu;
 using Game.Features.Spin;
 using Game.Player;
@@ -47,7 +50,7 @@ public sealed class UIGameMain : UIPage
 
     public MergeCarMgr m_MergeCarMgr = null!;
 
-    /// <summary>The offline income panel is open.</summary>
+    /// <summary>The offline income panel is open: it raises this while it is up and lowers it when it closes.</summary>
     public bool isShowOffLineMoney;
 
     private readonly Vector3 effectPos = new(0f, -51f, 0f);
@@ -283,12 +286,15 @@ public sealed class UIGameMain : UIPage
         _freeBonus.RefreshFreeCar();
     }
 
-    /// <summary>A car level was reached for the first time.</summary>
+    /// <summary>A car level was reached for the first time: the new-car page celebrates it.</summary>
     public void LockCars(int level)
     {
         var reached = Player.iMaxLockedCarId;
-        // The new-car page joins here; the milestone goes out already.
-        if (reached > GameDefine.ShowUpLevelPanelNeedLv) AdsManager.instance?.SynItemLevelEvent(reached);
+        if (reached > GameDefine.ShowUpLevelPanelNeedLv)
+        {
+            PageMgr.ShowPage<UINewCar>();
+            AdsManager.instance?.SynItemLevelEvent(reached);
+        }
         if (reached >= GameDefine.ShowNewCarEffectLevel)
             PlayEffect.PlayGameEffect("get_item", effectPos, Vector3.UnitZ, m_leftExpandNode, NewCarEffectSeconds);
     }
@@ -339,11 +345,30 @@ public sealed class UIGameMain : UIPage
         ShowDiamondVideo();
     }
 
-    /// <summary>Past level 7 the diamond button shows the video at once (the gem page of lower levels joins with the free gifts).</summary>
+    /// <summary>Up to level 7 the diamond button offers the gem page; past it, it shows the video at once.</summary>
     public void onBtnDiamond()
     {
-        if (Player.iPlayerLv <= GemPageMaxLevel) return;
+        if (Player.iPlayerLv <= GemPageMaxLevel)
+        {
+            PageMgr.ShowPage<UIGetGem>();
+            return;
+        }
         ShowDiamondVideo();
+    }
+
+    public void onBtnSpeedUp() => PageMgr.ShowPage<UISpeed>();
+
+    /// <summary>The gold counter's button offers free gold.</summary>
+    public void onBtnMoney() => PageMgr.ShowPage<UIFreeMoney>();
+
+    /// <summary>The free-bonus gift was tapped.</summary>
+    public void OnFreeCars() => _freeBonus.OnFreeCars();
+
+    /// <summary>Flies money of <paramref name="type"/> onto its counter here; the amount is already paid.</summary>
+    public void ShowMoneyEffect(MoneyType type)
+    {
+        var counter = type == MoneyType.Money ? img_money_res_bg : img_diamond_res_bg;
+        MoneyEffectMgr.GetInstance().ShowMoneyEffect(counter.GameObject.RectTransform!.WorldRect().Center, type);
     }
 
     /// <summary>Only the click sound: the hell mode is switched off.</summary>
@@ -399,6 +424,7 @@ public sealed class UIGameMain : UIPage
         img_diamond_res_bg = RegistCompent<Transform>("leftTopNode/img_diamond_res_bg")!;
         img_money_res_bg = RegistCompent<Transform>("leftTopNode/img_gold_res_bg")!;
         RegistBtnAndClick("leftTopNode/img_diamond_res_bg/moneybutton", _ => onBtnDiamond());
+        RegistBtnAndClick("leftTopNode/img_gold_res_bg/moneybutton", _ => onBtnMoney());
 
         _waitingCars = new WaitingCars(m_MergeCarMgr);
         _btnOneKeyBuy = RegistBtnAndClick("bottomNode/btns/btnOneKeyBuy", _ => onBtnOneKeyBuy())!;
@@ -419,6 +445,7 @@ public sealed class UIGameMain : UIPage
             RegistCompent<Image>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint")!,
             RegistCompent<Image>("bottomNode/btns/btnShop/dot")!);
         _speedUp = new SpeedUpLabel(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!);
+        RegistBtnAndClick("bottomNode/btns/btnSpeed", _ => onBtnSpeedUp());
 
         RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
         _btnFight = RegistBtnAndClick("centerNode/btnFight", _ => onBtnFight())!;
@@ -503,13 +530,13 @@ public sealed class UIGameMain : UIPage
         return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    /// <summary>The income of the time away at the board's rate; boosts do not count.</summary>
+    /// <summary>Offers the income of the time away at the board's rate (boosts do not count); nothing earned, nothing offered.</summary>
     private void ShowOffLinePanel(int seconds)
     {
         var amount = PowerUpMgr.GetOfflineEarnings(seconds, moneySpeed);
-        isShowOffLineMoney = amount > 0m;
-        // The offline income page is not in the game yet; the amount it would show is logged.
-        if (isShowOffLineMoney) Debugger.Log("offline income for {0} s: {1}", seconds, amount);
+        if (amount <= 0m) return;
+        Debugger.Log("offline income for {0} s: {1}", seconds, amount);
+        PageMgr.ShowPage<UIOfflineMoney>(amount);
     }
 
     private void UpdateCarEarnings(float dt)

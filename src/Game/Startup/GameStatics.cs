@@ -1,6 +1,7 @@
 using Game.Ads;
 using Game.Board;
 using Game.Features.Guide;
+using Game.Features.LevelUp;
 using Game.Features.SignIn;
 using Game.Features.Tasks;
 using Game.Features.Tips;
@@ -38,6 +39,7 @@ internal static class GameStatics
         UITask.Inst = null;
         UITask.taskListView = null;
         UITask.curView = null;
+        UINewCar.Instance = null;
         SceneHosts.Reset();
         AdsManager.instance = null;
         AdsManager._totalAdsCount = 0;

@@ -21,10 +21,7 @@ public sealed class SaveScheduler : Component
     private readonly CoalescedWrite _save = new(StartSave);
     private float _sinceSave;
 
-    protected override void OnEnable()
-    {
-        ListenToEvents(true);
-    }
+    protected override void OnEnable() => ListenToEvents(true);
 
     protected override void OnDisable() => ListenToEvents(false);
 

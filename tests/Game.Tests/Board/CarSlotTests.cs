@@ -152,7 +152,7 @@ public sealed class CarSlotTests
     }
 
     [Fact]
-    public void A_tap_on_the_big_free_box_keeps_it_for_the_free_box_page()
+    public void A_tap_on_the_big_free_box_empties_its_slot_and_offers_its_cars_on_the_free_box_page()
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 3));
         var box = new CacheCarData();
@@ -162,8 +162,10 @@ public sealed class CarSlotTests
 
         rig.Host.TapAt(rig.Slot(2).transform.WorldRect().Center);
 
-        Assert.True(rig.Slot(2).ishaveGuns);
-        Assert.Equal(CarBoxType.Type04, rig.Slot(2).CurCacheCarData!.BoxType);
+        Assert.False(rig.Slot(2).ishaveGuns);
+        Assert.Equal(0f, rig.Slot(2).m_ShowFreeBigBoxTime);
+        Assert.True(Game.UI.PageMgr.allPages![nameof(Game.Features.FreeGifts.UIFreeBox)].isActive());
+        Assert.Equal(0, rig.Board.CacheCarDataLength);
     }
 
     [Fact]

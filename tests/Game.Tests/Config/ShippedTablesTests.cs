@@ -44,6 +44,7 @@ public sealed partial class ShippedTablesTests : IDisposable
         ["GetReward2"] = -1, ["lockedCar"] = -1, ["UnLockCarReward"] = -1, ["FreeNums"] = 1, ["RecoverTime"] = 1,
         ["Lotteryprobability"] = -1, ["FreeBonus"] = -1, ["treasureChest"] = -1, ["freeUpgrade"] = -1, ["upgradeCar"] = -1,
         ["ClickBuyCar"] = -1, ["DragCar"] = -1, ["ClickGame"] = -1, ["TrunRight"] = -1, ["TrunLeft"] = -1,
+        ["LevelUpTitle"] = -1, ["FreeMoneyTitle"] = -1, ["GetGemTitle"] = -1, ["Exchange"] = -1,
     };
 
     private static readonly string[] IntConf =

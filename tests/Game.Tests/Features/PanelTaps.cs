@@ -33,14 +33,33 @@ internal static class PanelTaps
         return Page<T>();
     }
 
-    /// <summary>Watches the rewarded video on screen to its end and closes it, as a viewer who earns the reward.</summary>
+    /// <summary>
+    /// Watches the rewarded video on screen to its end and closes it, as a viewer who earns the
+    /// reward; the reward comes a moment later and a page that pays it has closed at the return.
+    /// </summary>
     public static void WatchVideoToEnd(this BoardRig rig)
     {
-        var ad = rig.AdScreen.FullScreen ?? throw new InvalidOperationException("no video is showing");
+        var ad = ShowingVideo(rig);
         Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 40), "the video did not end");
         rig.Run(0.3f);
         ad.Close();
-        rig.Run(0.1f);
+        rig.Run(AnimationSeconds);
+    }
+
+    /// <summary>Closes the rewarded video showing a second into it: it earns nothing.</summary>
+    public static void CloseVideoEarly(this BoardRig rig)
+    {
+        var ad = ShowingVideo(rig);
+        rig.Run(1f);
+        ad.Close();
+        rig.Run(1f);
+    }
+
+    private static Platform.Ads.FullScreenAd ShowingVideo(BoardRig rig)
+    {
+        var ad = rig.AdScreen.FullScreen;
+        Assert.True(ad is { Format: Platform.Ads.AdFormat.Rewarded }, "no rewarded video is showing");
+        return ad!;
     }
 
     /// <summary>A saved player past the tutorial whose rig has run long enough for both ad networks to hold a video.</summary>
