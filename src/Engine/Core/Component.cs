@@ -49,6 +49,12 @@ public abstract class Component
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Creation order in its world: callbacks reach components in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The repeating callbacks this component's type overrides.</summary>
+    internal Callbacks Callbacks { get; set; }
+
     /// <summary>Runs <paramref name="routine"/> on this component: its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 
