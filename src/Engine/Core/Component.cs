@@ -55,6 +55,12 @@ public abstract class Component
     /// <summary>The repeating callbacks this component's type overrides.</summary>
     internal Callbacks Callbacks { get; set; }
 
+    /// <summary>Whether enabling or disabling this component changes what canvases draw (graphics, groups, masks, canvases).</summary>
+    internal virtual bool ShapesDrawing => false;
+
+    /// <summary>Tells the canvases that a setting they walk by changed (a group's alpha, a mask's graphic).</summary>
+    internal void MarkDrawingChanged() => GameObject?.World.MarkHierarchyChanged();
+
     /// <summary>Runs <paramref name="routine"/> on this component: its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 

@@ -49,6 +49,13 @@ public sealed class World
 
     public int RootCount => _roots.Count;
 
+    /// <summary>
+    /// Counts the changes that can alter what canvases draw or in which order: objects
+    /// activated, deactivated, reparented or reordered, drawing components enabled or
+    /// disabled, group and mask settings. Canvases walk their trees again only when it moved.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
     public SceneObject GetRoot(int index) => _roots[index];
 
     /// <summary>The system of type <typeparamref name="T"/>, created on first use.</summary>
@@ -187,8 +194,11 @@ public sealed class World
         else NotifyDisabled(c);
     }
 
+    internal void MarkHierarchyChanged() => HierarchyVersion++;
+
     internal void PropagateActive(SceneObject obj, bool active)
     {
+        HierarchyVersion++;
         obj.SetActiveInHierarchyFlag(active);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -285,6 +295,7 @@ public sealed class World
     {
         if (c.EnabledNotified) return;
         c.EnabledNotified = true;
+        if (c.ShapesDrawing) HierarchyVersion++;
         // Listed before its callback runs, so a component that disables itself there leaves again.
         for (var bits = (uint)c.Callbacks; bits != 0; bits &= bits - 1) _callbackLists[BitOperations.TrailingZeroCount(bits)].Add(c);
         Guard(c, static x => x.InvokeOnEnable());
@@ -299,6 +310,7 @@ public sealed class World
     {
         if (!c.EnabledNotified) return;
         c.EnabledNotified = false;
+        if (c.ShapesDrawing) HierarchyVersion++;
         for (var bits = (uint)c.Callbacks; bits != 0; bits &= bits - 1) _callbackLists[BitOperations.TrailingZeroCount(bits)].Remove(c);
         Guard(c, static x => x.InvokeOnDisable());
     }

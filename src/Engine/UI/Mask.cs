@@ -6,6 +6,17 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : RectMask
 {
+    private bool _showMaskGraphic = true;
+
     /// <summary>Whether the mask's own graphic is drawn.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (_showMaskGraphic == value) return;
+            _showMaskGraphic = value;
+            MarkDrawingChanged();
+        }
+    }
 }

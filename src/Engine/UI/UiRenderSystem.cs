@@ -3,9 +3,9 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// Draws the UI each frame: rebuilds every canvas that sorts on its own, in ascending
-/// sorting order (ties in the order they were enabled), and appends its graphics' quads,
-/// texts and clips to <see cref="World.DrawList"/>.
+/// Draws the UI each frame: brings every canvas that sorts on its own up to date, in
+/// ascending sorting order (ties in the order they were enabled), and appends its graphics'
+/// quads, texts and clips to <see cref="World.DrawList"/>.
 /// </summary>
 public sealed class UiRenderSystem : EngineSystem
 {
@@ -15,7 +15,11 @@ public sealed class UiRenderSystem : EngineSystem
     /// <summary>The canvases drawn last frame, bottom first.</summary>
     public IReadOnlyList<Canvas> SortedCanvases => _sorted;
 
-    /// <summary>Rebuilds and sorts the canvases now (layout and depths), without drawing.</summary>
+    /// <summary>
+    /// Sorts the canvases and brings their layout, drawing order and clips up to date now,
+    /// without drawing. Only what changed since the last call is redone, so the pointer's
+    /// raycasts and the drawing share one walk of each changed tree.
+    /// </summary>
     public void Refresh()
     {
         _sorted.Clear();
@@ -27,7 +31,7 @@ public sealed class UiRenderSystem : EngineSystem
         for (var i = 0; i < _sorted.Count; i++)
         {
             _sorted[i].RenderOrder = i;
-            _sorted[i].Rebuild();
+            _sorted[i].Refresh();
         }
     }
 
