@@ -15,6 +15,7 @@ public sealed class Canvas : Component
     private List<Graphic> _graphics = new();
     private List<CanvasClip> _clips = new();
     private List<Graphic> _clipped = new();
+    private List<Image> _opaquePictures = new();
     private int _walkedAtVersion = -1;
     private int _appliedScreenVersion = -1;
     private float _appliedScale = -1f;
@@ -78,6 +79,7 @@ public sealed class Canvas : Component
         _graphics = new List<Graphic>();
         _clips = new List<CanvasClip>();
         _clipped = new List<Graphic>();
+        _opaquePictures = new List<Image>();
         _walkedAtVersion = -1;
         _appliedScreenVersion = -1;
     }
@@ -98,10 +100,21 @@ public sealed class Canvas : Component
             _graphics.Clear();
             _clips.Clear();
             _clipped.Clear();
+            _opaquePictures.Clear();
             BuildSerial++;
-            new CanvasWalker(this, _graphics, _clips, _clipped).Walk();
+            new CanvasWalker(this, _graphics, _clips, _clipped, _opaquePictures).Walk();
         }
         UpdateClips();
+    }
+
+    /// <summary>The depth of the topmost graphic that hides all of <paramref name="area"/> (UI world), or −1.</summary>
+    internal int TopmostCoverDepth(UiRect area)
+    {
+        for (var i = _opaquePictures.Count - 1; i >= 0; i--)
+        {
+            if (_opaquePictures[i].Hides(area)) return _opaquePictures[i].DepthInBuild;
+        }
+        return -1;
     }
 
     private void UpdateClips()

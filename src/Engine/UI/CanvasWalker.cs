@@ -3,10 +3,11 @@ namespace Engine.UI;
 /// <summary>
 /// One pass over a canvas's tree in drawing order: lists the graphics it draws and stamps
 /// each with its depth, the alpha and raycast blocking of the canvas groups above it and
-/// the clip of the masks above it; lists the masks' clips (outer ones first) and the
-/// graphics inside them. Nested canvases that sort on their own are skipped.
+/// the clip of the masks above it; lists the masks' clips (outer ones first), the graphics
+/// inside them and the opaque pictures that may hide what is drawn before them. Nested
+/// canvases that sort on their own are skipped.
 /// </summary>
-internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, List<CanvasClip> clips, List<Graphic> clipped)
+internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, List<CanvasClip> clips, List<Graphic> clipped, List<Image> opaquePictures)
 {
     public void Walk()
     {
@@ -44,6 +45,7 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, Lis
             graphic.Stamp(canvas, graphics.Count, alpha, blocks, hiddenGraphicMask is null, clipId);
             graphics.Add(graphic);
             if (clipId != 0) clipped.Add(graphic);
+            else if (graphic is Image { Sprite.IsOpaque: true } picture) opaquePictures.Add(picture);
         }
         if (mask is not null && t is RectTransform rect)
         {

@@ -11,9 +11,19 @@ public sealed class Image : Graphic
 {
     private static readonly UiRect FullUv = new(0, 0, 1, 1);
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
 
     /// <summary>The picture; null draws a plain quad.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            // Canvases list the opaque pictures that may hide what lies under them when they walk.
+            if ((_sprite?.IsOpaque ?? false) != (value?.IsOpaque ?? false)) MarkDrawingChanged();
+            _sprite = value;
+        }
+    }
 
     /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get; set; }
@@ -53,6 +63,23 @@ public sealed class Image : Graphic
         if (Sprite is null || RectTransform is not { } rect) return;
         rect.AnchorMax = rect.AnchorMin;
         rect.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
+    }
+
+    /// <summary>
+    /// Whether this image hides all of a UI world rectangle: an opaque picture, neither
+    /// faded, clipped, nor cut to shape, stretched unrotated over the whole rectangle.
+    /// </summary>
+    internal bool Hides(UiRect area)
+    {
+        if (Type != ImageType.Simple || PreserveAspect || Sprite is not { IsOpaque: true } || !Visible || ClipId != 0 || DrawColor.A < 1f) return false;
+        if (RectTransform is not { } rect) return false;
+        var toWorld = rect.LocalToWorld;
+        if (toWorld.M12 != 0f || toWorld.M21 != 0f) return false;
+        // Layout through matrices leaves rounding far below a pixel.
+        const float slack = 0.01f;
+        var world = rect.WorldRect();
+        return world.X <= area.X + slack && world.Y <= area.Y + slack
+            && world.X + world.Width >= area.X + area.Width - slack && world.Y + world.Height >= area.Y + area.Height - slack;
     }
 
     protected internal override void Draw(DrawList list)

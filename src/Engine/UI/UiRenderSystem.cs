@@ -54,14 +54,29 @@ public sealed class UiRenderSystem : EngineSystem
     {
         Refresh();
         var list = World.DrawList;
-        for (var i = 0; i < _sorted.Count; i++) DrawCanvas(_sorted[i], list);
+        // Nothing under an opaque picture that covers the whole window would show: it is not drawn.
+        var (firstCanvas, firstDepth) = TopmostCover();
+        for (var i = firstCanvas; i < _sorted.Count; i++) DrawCanvas(_sorted[i], list, i == firstCanvas ? firstDepth : 0);
     }
 
-    private static void DrawCanvas(Canvas canvas, DrawList list)
+    /// <summary>The canvas and depth of the topmost graphic hiding the whole window; (0, 0) when none does.</summary>
+    private (int Canvas, int Depth) TopmostCover()
+    {
+        var size = Screen.CanvasSize;
+        var window = new UiRect(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+        {
+            var depth = _sorted[i].TopmostCoverDepth(window);
+            if (depth >= 0) return (i, depth);
+        }
+        return (0, 0);
+    }
+
+    private static void DrawCanvas(Canvas canvas, DrawList list, int firstDepth)
     {
         var graphics = canvas.Graphics;
         var openClip = 0;
-        for (var i = 0; i < graphics.Count; i++)
+        for (var i = firstDepth; i < graphics.Count; i++)
         {
             var g = graphics[i];
             if (!g.Visible || g.IsCulled) continue;
