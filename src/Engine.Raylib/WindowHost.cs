@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
+    private readonly FrameStats? _stats;
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private int _framesPerSecond;
@@ -49,6 +50,7 @@ public sealed class WindowHost : IDisposable
         World = new World();
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
+        _stats = options.Stats ? new FrameStats() : null;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -125,6 +127,7 @@ public sealed class WindowHost : IDisposable
         _painter.Paint(World.DrawList);
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Rl.EndDrawing();
+        _stats?.FrameDrawn(Rl.GetFrameTime(), Screen.Width, Screen.Height);
         Loop.EndFrame();
     }
 
@@ -142,6 +145,7 @@ public sealed class WindowHost : IDisposable
         if (_quitSent) return;
         _quitSent = true;
         Loop.SendQuit();
+        if (_stats is not null) Console.WriteLine(_stats.Report());
     }
 
     /// <summary>Frees textures, fonts and the sound device and closes the window.</summary>
