@@ -44,7 +44,7 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _fonts = new FontCache(options.DefaultFontPath);
         var layouter = new TextLayouter(_fonts);
-        _painter = new DrawListPainter(_textures, new TextPainter(layouter));
+        _painter = new DrawListPainter(_textures, new TextPainter(layouter, _fonts.StyleShader));
         _previousMeasurer = ApproximateTextMeasurer.Current;
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
