@@ -61,6 +61,14 @@ public abstract class Component
     /// <summary>Tells the canvases that a setting they walk by changed (a group's alpha, a mask's graphic).</summary>
     internal void MarkDrawingChanged() => GameObject?.World.MarkHierarchyChanged();
 
+    /// <summary>Sets a field canvases walk by, telling them when its value changed.</summary>
+    internal void SetDrawingSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawingChanged();
+    }
+
     /// <summary>Runs <paramref name="routine"/> on this component: its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 

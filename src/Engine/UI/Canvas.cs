@@ -29,12 +29,7 @@ public sealed class Canvas : Component
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting == value) return;
-            _overrideSorting = value;
-            MarkDrawingChanged();
-        }
+        set => SetDrawingSetting(ref _overrideSorting, value);
     }
 
     /// <summary>Position in the last frame's drawing order of sorted canvases (0 drawn first).</summary>

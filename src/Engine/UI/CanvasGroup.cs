@@ -14,7 +14,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => Change(ref _alpha, Math.Clamp(value, 0f, 1f));
+        set => SetDrawingSetting(ref _alpha, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Whether buttons, sliders, toggles and scroll views below respond.</summary>
@@ -24,14 +24,14 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set => Change(ref _blocksRaycasts, value);
+        set => SetDrawingSetting(ref _blocksRaycasts, value);
     }
 
     /// <summary>Ignore the groups above this one.</summary>
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set => Change(ref _ignoreParentGroups, value);
+        set => SetDrawingSetting(ref _ignoreParentGroups, value);
     }
 
     internal override bool ShapesDrawing => true;
@@ -63,13 +63,5 @@ public sealed class CanvasGroup : Component
             if (group.IgnoreParentGroups) return true;
         }
         return true;
-    }
-
-    // Canvases stamp the groups' values on the graphics below when they walk their tree.
-    private void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        MarkDrawingChanged();
     }
 }

@@ -12,11 +12,6 @@ public sealed class Mask : RectMask
     public bool ShowMaskGraphic
     {
         get => _showMaskGraphic;
-        set
-        {
-            if (_showMaskGraphic == value) return;
-            _showMaskGraphic = value;
-            MarkDrawingChanged();
-        }
+        set => SetDrawingSetting(ref _showMaskGraphic, value);
     }
 }
