@@ -50,7 +50,8 @@ internal sealed class StyledGlyphs : IDisposable
         var index = Rl.GetGlyphIndex(font, codepoint);
         var glyph = font.Glyphs[index];
         var image = glyph.Image;
-        if (image.Width <= 0 || image.Height <= 0) return (_font.TextureId, plain with { Width = 0f, Height = 0f });
+        // A character without a picture (a space, a font without kept glyph images) draws nothing.
+        if (image.Width <= 0 || image.Height <= 0 || image.Data is null) return (_font.TextureId, plain with { Width = 0f, Height = 0f });
         var cell = GlyphBaker.Bake(CoverageOf(image), image.Width, image.Height, _style, out var width, out var height);
         var (page, x, y) = Place(width, height);
         Rl.UpdateTextureRec(page, new Rectangle(x, y, width, height), cell);
