@@ -4,8 +4,8 @@ using Engine.Hosting;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Reads the window's command line: <c>--size WxH</c>, <c>--screenshot PATH</c> and
-/// <c>--frames N</c>. A bad or unknown argument is logged and left out.
+/// Reads the window's command line: <c>--size WxH</c>, <c>--screenshot PATH</c>,
+/// <c>--frames N</c> and <c>--stats</c>. A bad or unknown argument is logged and left out.
 /// </summary>
 public static class WindowArguments
 {
@@ -14,6 +14,7 @@ public static class WindowArguments
     {
         int width = WindowOptions.DefaultWidth, height = WindowOptions.DefaultHeight, frames = 1;
         string? screenshot = null;
+        var stats = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -31,12 +32,15 @@ public static class WindowArguments
                     frames = n;
                     i++;
                     break;
+                case "--stats":
+                    stats = true;
+                    break;
                 default:
-                    Log.Warning($"command line: ignored \"{args[i]}\" (use --size WxH, --screenshot PATH, --frames N)");
+                    Log.Warning($"command line: ignored \"{args[i]}\" (use --size WxH, --screenshot PATH, --frames N, --stats)");
                     break;
             }
         }
-        return new WindowOptions { Host = host, Width = width, Height = height, ScreenshotPath = screenshot, ScreenshotFrames = frames };
+        return new WindowOptions { Host = host, Width = width, Height = height, ScreenshotPath = screenshot, ScreenshotFrames = frames, Stats = stats };
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

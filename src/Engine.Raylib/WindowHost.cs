@@ -31,6 +31,7 @@ public sealed class WindowHost : IDisposable
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
     private readonly FrameClock _frameClock = new();
+    private readonly FrameStats? _stats;
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private int _framesPerSecond;
@@ -47,12 +48,13 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _fonts = new FontCache(options.DefaultFontPath);
         var layouter = new TextLayouter(_fonts);
-        _painter = new DrawListPainter(_textures, new TextPainter(layouter));
+        _painter = new DrawListPainter(_textures, new TextPainter(layouter, _fonts.StyleShader));
         _previousMeasurer = ApproximateTextMeasurer.Current;
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
+        _stats = options.Stats ? new FrameStats() : null;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -140,6 +142,7 @@ public sealed class WindowHost : IDisposable
         _painter.Paint(World.DrawList);
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Rl.EndDrawing();
+        _stats?.FrameDrawn(Rl.GetFrameTime(), Screen.Width, Screen.Height);
         Loop.EndFrame();
     }
 
@@ -158,6 +161,7 @@ public sealed class WindowHost : IDisposable
         if (_quitSent) return;
         _quitSent = true;
         Loop.SendQuit();
+        if (_stats is not null) Console.WriteLine(_stats.Report());
     }
 
     /// <summary>Frees textures, fonts and the sound device and closes the window.</summary>

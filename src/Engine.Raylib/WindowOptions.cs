@@ -27,4 +27,7 @@ public sealed class WindowOptions
 
     /// <summary>Whether to open the sound device; tests leave it off.</summary>
     public bool UseAudioDevice { get; init; } = true;
+
+    /// <summary>Whether to print frame statistics when the window closes (<c>--stats</c>).</summary>
+    public bool Stats { get; init; }
 }

@@ -5,7 +5,8 @@ namespace Engine.Raylib.Text;
 
 /// <summary>
 /// Fonts rasterised per (font, pixel size), each made once and kept, so text is drawn
-/// from a glyph atlas at its exact on-screen size. The TTF file is read once per font.
+/// from a glyph atlas at its exact on-screen size, and their glyphs baked per style (bold,
+/// outline) with the shader that draws those. The TTF file is read once per font.
 /// A font that cannot be read is logged once and Raylib's built-in font stands in.
 /// </summary>
 internal sealed class FontCache : IDisposable
@@ -15,6 +16,7 @@ internal sealed class FontCache : IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(FontAsset?, int), SizedFont> _fonts = new();
+    private readonly Dictionary<(FontAsset?, int, GlyphStyle), StyledGlyphs> _styled = new();
     private readonly Dictionary<FontAsset, byte[]?> _files = new(ReferenceEqualityComparer.Instance);
     private readonly string _defaultFontPath;
     private FontAsset? _defaultFont;
@@ -23,7 +25,11 @@ internal sealed class FontCache : IDisposable
     public FontCache(string defaultFontPath)
     {
         _defaultFontPath = defaultFontPath;
+        StyleShader = new StyledTextShader();
     }
+
+    /// <summary>Draws the glyphs of <see cref="GetStyled"/>.</summary>
+    public StyledTextShader StyleShader { get; }
 
     /// <summary>The font for <paramref name="font"/> (null: the default font) at a pixel size.</summary>
     public SizedFont Get(FontAsset? font, int pixelSize)
@@ -36,8 +42,23 @@ internal sealed class FontCache : IDisposable
         return sized;
     }
 
+    /// <summary>The glyphs of a sized font baked in a style (drawn with <see cref="StyleShader"/>).</summary>
+    public StyledGlyphs GetStyled(FontAsset? font, int pixelSize, GlyphStyle style)
+    {
+        font ??= DefaultFont();
+        var sized = Get(font, pixelSize);
+        var key = (font, sized.PixelSize, style);
+        if (_styled.TryGetValue(key, out var styled)) return styled;
+        styled = new StyledGlyphs(sized, style);
+        _styled[key] = styled;
+        return styled;
+    }
+
     public void Dispose()
     {
+        foreach (var styled in _styled.Values) styled.Dispose();
+        _styled.Clear();
+        StyleShader.Dispose();
         foreach (var sized in _fonts.Values)
         {
             if (sized.Font.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(sized.Font);

@@ -14,6 +14,9 @@ internal sealed class TextLayout
 
     public List<PlacedGlyph> Glyphs { get; } = new();
 
+    /// <summary>Whether the glyphs come from styled atlases (bold or outlined text), drawn with the style shader.</summary>
+    public bool Styled { get; set; }
+
     public bool IsCurrent(ITextBlock block, UiRect rect, float pixelsPerUnit) =>
         _version == block.Version && _rect == rect && _pixelsPerUnit == pixelsPerUnit;
 

@@ -7,8 +7,9 @@ namespace Engine.Raylib.Text;
 /// <summary>
 /// Lays text out with the real font metrics at the on-screen pixel size: runs of colour,
 /// size and weight, word wrap, alignment, line spacing and best fit. Works in window
-/// pixels and hands back positions in the block's reference units. Scratch lists are
-/// reused, so laying out allocates nothing once they have grown.
+/// pixels and hands back positions in the block's reference units. Bold or outlined text
+/// is placed with glyphs baked in its style, one quad each. Scratch lists are reused, so
+/// laying out allocates nothing once they have grown.
 /// </summary>
 internal sealed class TextLayouter
 {
@@ -20,6 +21,7 @@ internal sealed class TextLayouter
 
     private readonly FontCache _fonts;
     private readonly List<Item> _items = new();
+    private readonly List<RunFont> _runFonts = new();
     private readonly List<Line> _lines = new();
 
     public TextLayouter(FontCache fonts)
@@ -41,7 +43,9 @@ internal sealed class TextLayouter
             if (!block.BestFit || factor <= BestFitFloor || Fits(block.Wrap, total, widthPx, heightPx)) break;
             factor = MathF.Max(BestFitFloor, factor - BestFitStep);
         }
-        Place(block.Alignment, rect, pixelsPerUnit, total, block.LineSpacing, layout.Glyphs);
+        var outline = block.Outline.A > 0f && block.OutlineWidth > 0f ? block.OutlineWidth * pixelsPerUnit : 0f;
+        layout.Styled = _fonts.StyleShader.IsReady && (outline > 0f || AnyBold());
+        Place(block.Alignment, rect, pixelsPerUnit, total, block.LineSpacing, layout.Styled ? outline : null, layout.Glyphs);
         layout.MarkCurrent(block, rect, pixelsPerUnit);
     }
 
@@ -49,6 +53,7 @@ internal sealed class TextLayouter
     public Vector2 Measure(string text, int size, bool bold, FontAsset? font, float pixelsPerUnit)
     {
         _items.Clear();
+        _runFonts.Clear();
         AddRun(new TextRun(text, Color.White, size, bold), font, 1f, pixelsPerUnit);
         var total = BreakLines(false, 0f, 1f);
         var width = 0f;
@@ -59,6 +64,7 @@ internal sealed class TextLayouter
     private void BuildItems(ITextBlock block, float factor, float pixelsPerUnit)
     {
         _items.Clear();
+        _runFonts.Clear();
         var runs = block.Runs;
         for (var i = 0; i < runs.Count; i++) AddRun(runs[i], block.Font, factor, pixelsPerUnit);
     }
@@ -70,6 +76,8 @@ internal sealed class TextLayouter
         // Beyond the largest atlas the glyphs are stretched to size.
         var stretch = pixels / sized.PixelSize;
         var boldShift = run.Bold ? MathF.Max(1f, MathF.Round(pixels / 20f)) : 0f;
+        var runIndex = _runFonts.Count;
+        _runFonts.Add(new RunFont(font, sized.PixelSize, stretch, sized.Scale * stretch, boldShift));
         var lineHeight = pixels * LineHeightFactor;
         var boxTop = (lineHeight - pixels) / 2f;
         var text = run.Text.AsSpan();
@@ -86,14 +94,8 @@ internal sealed class TextLayouter
                 _ => ItemKind.Glyph,
             };
             var m = sized.Measure(kind == ItemKind.Space ? ' ' : codepoint);
-            _items.Add(new Item(kind, sized.TextureId, m with
-            {
-                Advance = m.Advance * stretch + boldShift,
-                OffsetX = m.OffsetX * stretch,
-                OffsetY = m.OffsetY * stretch,
-                Width = m.Width * stretch,
-                Height = m.Height * stretch,
-            }, run.Color, boldShift, lineHeight, boxTop, boxTop + sized.Baseline * stretch));
+            _items.Add(new Item(kind, codepoint, runIndex, sized.TextureId, Stretched(m, stretch) with { Advance = m.Advance * stretch + boldShift },
+                run.Color, lineHeight, boxTop, boxTop + sized.Baseline * stretch));
         }
     }
 
@@ -172,7 +174,8 @@ internal sealed class TextLayouter
         return true;
     }
 
-    private void Place(TextAnchor alignment, UiRect rect, float pixelsPerUnit, float total, float lineSpacing, List<PlacedGlyph> into)
+    /// <summary>Places the glyphs: plain, or with an <paramref name="outline"/> width in pixels (0: none) baked in their style.</summary>
+    private void Place(TextAnchor alignment, UiRect rect, float pixelsPerUnit, float total, float lineSpacing, float? outline, List<PlacedGlyph> into)
     {
         into.Clear();
         var widthPx = rect.Width * pixelsPerUnit;
@@ -187,20 +190,47 @@ internal sealed class TextLayouter
             for (var i = line.Start; i < line.End; i++)
             {
                 var item = _items[i];
-                var m = item.Metrics;
+                var (texture, m) = outline is { } width && item.Kind == ItemKind.Glyph ? Styled(item, width) : (item.TextureId, item.Metrics);
                 if (item.Kind == ItemKind.Glyph && m.Width > 0f)
                 {
                     var glyphTop = lineTop + (line.Baseline - item.Baseline) + item.BoxTop + m.OffsetY;
-                    into.Add(new PlacedGlyph(item.TextureId,
+                    into.Add(new PlacedGlyph(texture,
                         rect.X + (pen + m.OffsetX) / pixelsPerUnit, top - glyphTop / pixelsPerUnit,
                         m.Width / pixelsPerUnit, m.Height / pixelsPerUnit,
-                        m.U0, m.V0, m.U1, m.V1, item.Color, item.BoldShift / pixelsPerUnit));
+                        m.U0, m.V0, m.U1, m.V1, item.Color));
                 }
                 if (item.Kind != ItemKind.Break) pen += m.Advance;
             }
             lineTop += line.Height * lineSpacing;
         }
     }
+
+    /// <summary>A glyph baked with its run's bold copy and the block's outline (<paramref name="outline"/> pixels wide).</summary>
+    private (uint Texture, GlyphMetrics Metrics) Styled(in Item item, float outline)
+    {
+        var run = _runFonts[item.Run];
+        // Styles are baked in texels of the font's atlas, which may be drawn scaled.
+        var style = GlyphStyle.Of(run.BoldShift / run.PixelsPerTexel, outline / run.PixelsPerTexel);
+        var (texture, m) = _fonts.GetStyled(run.Font, run.PixelSize, style).Measure(item.Codepoint);
+        return (texture, Stretched(m, run.Stretch) with { Advance = item.Metrics.Advance });
+    }
+
+    private bool AnyBold()
+    {
+        for (var i = 0; i < _runFonts.Count; i++)
+        {
+            if (_runFonts[i].BoldShift > 0f) return true;
+        }
+        return false;
+    }
+
+    private static GlyphMetrics Stretched(in GlyphMetrics m, float stretch) => m with
+    {
+        OffsetX = m.OffsetX * stretch,
+        OffsetY = m.OffsetY * stretch,
+        Width = m.Width * stretch,
+        Height = m.Height * stretch,
+    };
 
     private enum ItemKind : byte
     {
@@ -209,8 +239,14 @@ internal sealed class TextLayouter
         Break,
     }
 
-    /// <summary>One character; <see cref="BoxTop"/> and <see cref="Baseline"/> are pixels below the top of its line box.</summary>
-    private readonly record struct Item(ItemKind Kind, uint TextureId, GlyphMetrics Metrics, Color Color, float BoldShift, float LineHeight, float BoxTop, float Baseline);
+    /// <summary>One character of run <see cref="Run"/>; <see cref="BoxTop"/> and <see cref="Baseline"/> are pixels below the top of its line box.</summary>
+    private readonly record struct Item(ItemKind Kind, int Codepoint, int Run, uint TextureId, GlyphMetrics Metrics, Color Color, float LineHeight, float BoxTop, float Baseline);
+
+    /// <summary>
+    /// The sized font a run is drawn with, how far its glyphs are stretched beyond the largest
+    /// atlas, how many window pixels a texel of its atlas covers, and its bold shift in pixels.
+    /// </summary>
+    private readonly record struct RunFont(FontAsset? Font, int PixelSize, float Stretch, float PixelsPerTexel, float BoldShift);
 
     private readonly record struct Line(int Start, int End, float Width, float Height, float Baseline);
 }

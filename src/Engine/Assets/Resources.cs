@@ -32,14 +32,17 @@ public static class Resources
         }
     }
 
-    /// <summary>A PNG sprite with its optional 9-slice sidecar, or null.</summary>
+    /// <summary>A PNG sprite with its optional sidecar (9-slice border, opacity), or null.</summary>
     public static Sprite? LoadSprite(string path)
     {
         if (Sprites.TryGetValue(path, out var cached)) return cached;
         Sprite? sprite = null;
         var file = Locate(path, [".png"]);
         if (file is not null && MediaHeaders.TryReadPngSize(file, out var w, out var h))
-            sprite = new Sprite(path, file, w, h, ReadBorder(path));
+        {
+            var (border, opaque) = ReadSidecar(path);
+            sprite = new Sprite(path, file, w, h, border, opaque);
+        }
         Sprites[path] = sprite;
         return sprite;
     }
@@ -114,20 +117,25 @@ public static class Resources
     private static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
 
-    private static Vector4 ReadBorder(string path)
+    /// <summary>The sidecar's 9-slice border and whether it marks the picture fully opaque; neither when there is none.</summary>
+    private static (Vector4 Border, bool Opaque) ReadSidecar(string path)
     {
         var sidecar = Path.Combine(AppPaths.ResourceRoot, path + ".sprite.json");
-        if (!File.Exists(sidecar)) return Vector4.Zero;
+        if (!File.Exists(sidecar)) return (Vector4.Zero, false);
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(sidecar));
-            if (doc.RootElement.TryGetProperty("border", out var b) && b.GetArrayLength() == 4)
-                return new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+            var root = doc.RootElement;
+            var border = root.TryGetProperty("border", out var b) && b.GetArrayLength() == 4
+                ? new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle())
+                : Vector4.Zero;
+            var opaque = root.TryGetProperty("opaque", out var o) && o.GetBoolean();
+            return (border, opaque);
         }
         catch (Exception e) when (e is IOException or JsonException or InvalidOperationException or FormatException)
         {
-            Log.Warning($"sprite border of {path} unreadable: {e.Message}");
+            Log.Warning($"sprite sidecar of {path} unreadable: {e.Message}");
         }
-        return Vector4.Zero;
+        return (Vector4.Zero, false);
     }
 }

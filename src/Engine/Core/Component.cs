@@ -49,6 +49,26 @@ public abstract class Component
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Creation order in its world: callbacks reach components in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The repeating callbacks this component's type overrides.</summary>
+    internal Callbacks Callbacks { get; set; }
+
+    /// <summary>Whether enabling or disabling this component changes what canvases draw (graphics, groups, masks, canvases).</summary>
+    internal virtual bool ShapesDrawing => false;
+
+    /// <summary>Tells the canvases that a setting they walk by changed (a group's alpha, a mask's graphic).</summary>
+    internal void MarkDrawingChanged() => GameObject?.World.MarkHierarchyChanged();
+
+    /// <summary>Sets a field canvases walk by, telling them when its value changed.</summary>
+    internal void SetDrawingSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawingChanged();
+    }
+
     /// <summary>Runs <paramref name="routine"/> on this component: its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 

@@ -147,6 +147,7 @@ public class Transform
         else parent._children.Add(this);
         OnParentChanged();
         MarkDirty();
+        GameObject.World.MarkHierarchyChanged();
 
         if (keepWorld)
         {
@@ -160,6 +161,7 @@ public class Transform
 
     public void SetSiblingIndex(int index)
     {
+        GameObject.World.MarkHierarchyChanged();
         if (Parent is null)
         {
             GameObject.World.MoveRoot(GameObject, index);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -9,18 +11,19 @@ public sealed class World
 {
     private static World? _current;
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _components = new();
+    // One list per repeating callback (bit i of Callbacks: list i), holding only the enabled components that take it.
+    private readonly CallbackList[] _callbackLists = new CallbackList[BitOperations.PopCount((uint)Callbacks.All)];
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
-    private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
     private int _batchDepth;
-    private bool _componentsToCompact;
+    private long _createdComponents;
 
     public World()
     {
+        for (var i = 0; i < _callbackLists.Length; i++) _callbackLists[i] = new CallbackList();
         Routines = new RoutineRunner(this);
         Scenes = new SceneRegistry(this);
     }
@@ -45,6 +48,13 @@ public sealed class World
     public Rendering.DrawList DrawList { get; } = new();
 
     public int RootCount => _roots.Count;
+
+    /// <summary>
+    /// Counts the changes that can alter what canvases draw or in which order: objects
+    /// activated, deactivated, reparented or reordered, drawing components enabled or
+    /// disabled, group and mask settings. Canvases walk their trees again only when it moved.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
 
     public SceneObject GetRoot(int index) => _roots[index];
 
@@ -105,12 +115,7 @@ public sealed class World
 
     internal void RunFixedUpdate()
     {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.EnabledNotified && c.Started) Guard(c, static x => x.InvokeFixedUpdate());
-        }
+        ListOf(Callbacks.FixedUpdate).Visit(static x => x.InvokeFixedUpdate(), startedOnly: true);
         for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep();
     }
 
@@ -119,15 +124,7 @@ public sealed class World
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate();
     }
 
-    internal void RunUpdate()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.EnabledNotified && c.Started) Guard(c, static x => x.InvokeUpdate());
-        }
-    }
+    internal void RunUpdate() => ListOf(Callbacks.Update).Visit(static x => x.InvokeUpdate(), startedOnly: true);
 
     internal void RunAfterUpdate()
     {
@@ -136,38 +133,23 @@ public sealed class World
 
     internal void RunLateUpdate()
     {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.EnabledNotified && c.Started) Guard(c, static x => x.InvokeLateUpdate());
-        }
+        ListOf(Callbacks.LateUpdate).Visit(static x => x.InvokeLateUpdate(), startedOnly: true);
         DrawList.Clear();
         for (var i = 0; i < _systems.Count; i++) _systems[i].BeforeDraw();
     }
 
     internal void RunEndOfFrame()
     {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.EnabledNotified && c.Started) Guard(c, static x => x.InvokeEndOfFrame());
-        }
+        ListOf(Callbacks.EndOfFrame).Visit(static x => x.InvokeEndOfFrame(), startedOnly: true);
         FlushDestroyQueue();
         for (var i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
-        if (_componentsToCompact)
-        {
-            _components.RemoveAll(IsGone);
-            _componentsToCompact = false;
-        }
     }
 
-    internal void BroadcastFocus(bool hasFocus) => Broadcast(c => c.InvokeFocus(hasFocus));
+    internal void BroadcastFocus(bool hasFocus) => ListOf(Callbacks.Focus).Visit(c => c.InvokeFocus(hasFocus), startedOnly: false);
 
-    internal void BroadcastPause(bool paused) => Broadcast(c => c.InvokePause(paused));
+    internal void BroadcastPause(bool paused) => ListOf(Callbacks.Pause).Visit(c => c.InvokePause(paused), startedOnly: false);
 
-    internal void BroadcastQuit() => Broadcast(static c => c.InvokeQuit());
+    internal void BroadcastQuit() => ListOf(Callbacks.Quit).Visit(static c => c.InvokeQuit(), startedOnly: false);
 
     /// <summary>Destroys every root not marked to survive scene loads, at once.</summary>
     internal void UnloadSceneObjects()
@@ -197,8 +179,9 @@ public sealed class World
     {
         if (owner.IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {owner.Name}");
         component.GameObject = owner;
+        component.Sequence = ++_createdComponents;
+        component.Callbacks = CallbackScan.Of(component.GetType());
         owner.Components.Add(component);
-        _components.Add(component);
         if (_batchDepth > 0) _pendingAwake.Add(component);
         else if (owner.ActiveInHierarchy) Wake(component);
         return component;
@@ -211,8 +194,11 @@ public sealed class World
         else NotifyDisabled(c);
     }
 
+    internal void MarkHierarchyChanged() => HierarchyVersion++;
+
     internal void PropagateActive(SceneObject obj, bool active)
     {
+        HierarchyVersion++;
         obj.SetActiveInHierarchyFlag(active);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -258,7 +244,6 @@ public sealed class World
         if (c.Awoken) Guard(c, static x => x.InvokeOnDestroy());
         c.IsDestroyed = true;
         c.GameObject.Components.Remove(c);
-        _componentsToCompact = true;
     }
 
     private void TearDown(SceneObject obj)
@@ -270,12 +255,12 @@ public sealed class World
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
+            NotifyDisabled(c);
             Routines.StopAll(c);
             if (c.Awoken) Guard(c, static x => x.InvokeOnDestroy());
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
-        _componentsToCompact = true;
     }
 
     private void FlushDestroyQueue()
@@ -310,6 +295,9 @@ public sealed class World
     {
         if (c.EnabledNotified) return;
         c.EnabledNotified = true;
+        if (c.ShapesDrawing) HierarchyVersion++;
+        // Listed before its callback runs, so a component that disables itself there leaves again.
+        for (var bits = (uint)c.Callbacks; bits != 0; bits &= bits - 1) _callbackLists[BitOperations.TrailingZeroCount(bits)].Add(c);
         Guard(c, static x => x.InvokeOnEnable());
         if (!c.Started && !c.QueuedForStart && c.EnabledNotified)
         {
@@ -318,25 +306,19 @@ public sealed class World
         }
     }
 
-    private static void NotifyDisabled(Component c)
+    private void NotifyDisabled(Component c)
     {
         if (!c.EnabledNotified) return;
         c.EnabledNotified = false;
+        if (c.ShapesDrawing) HierarchyVersion++;
+        for (var bits = (uint)c.Callbacks; bits != 0; bits &= bits - 1) _callbackLists[BitOperations.TrailingZeroCount(bits)].Remove(c);
         Guard(c, static x => x.InvokeOnDisable());
     }
 
-    private void Broadcast(Action<Component> callback)
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.EnabledNotified) Guard(c, callback);
-        }
-    }
+    private CallbackList ListOf(Callbacks callback) => _callbackLists[BitOperations.TrailingZeroCount((uint)callback)];
 
     /// <summary>Runs one callback; a failure is logged and the frame goes on.</summary>
-    private static void Guard(Component c, Action<Component> callback)
+    internal static void Guard(Component c, Action<Component> callback)
     {
         try
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.UI;
 
@@ -12,15 +13,24 @@ namespace Engine.UI;
 public sealed class Canvas : Component
 {
     private List<Graphic> _graphics = new();
+    private List<CanvasClip> _clips = new();
+    private List<Graphic> _clipped = new();
+    private List<Image> _opaquePictures = new();
+    private int _walkedAtVersion = -1;
     private int _appliedScreenVersion = -1;
     private float _appliedScale = -1f;
     private int _appliedLayoutVersion = -1;
+    private bool _overrideSorting;
 
     /// <summary>Drawing and hit order among canvases: higher draws on top and is hit first.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: sort on its own <see cref="SortingOrder"/> instead of joining its parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => SetDrawingSetting(ref _overrideSorting, value);
+    }
 
     /// <summary>Position in the last frame's drawing order of sorted canvases (0 drawn first).</summary>
     public int RenderOrder { get; internal set; }
@@ -37,8 +47,10 @@ public sealed class Canvas : Component
     /// <summary>The graphics this canvas drew in its last rebuild, bottom first (index = depth).</summary>
     public IReadOnlyList<Graphic> Graphics => _graphics;
 
-    /// <summary>Counts rebuilds, so a graphic can tell whether it was drawn in the latest one.</summary>
+    /// <summary>Counts walks of the tree, so a graphic can tell whether it was drawn in the latest one.</summary>
     internal int BuildSerial { get; private set; }
+
+    internal override bool ShapesDrawing => true;
 
     /// <summary>
     /// Fits every top-level canvas to the window now. Each canvas does so before it is drawn;
@@ -58,18 +70,65 @@ public sealed class Canvas : Component
 
     protected override void OnCloned(CloneMap map)
     {
-        // The graphics list is rebuilt from the tree; a copy must not share the original's.
+        // The lists are rebuilt from the tree; a copy must not share the original's.
         _graphics = new List<Graphic>();
+        _clips = new List<CanvasClip>();
+        _clipped = new List<Graphic>();
+        _opaquePictures = new List<Image>();
+        _walkedAtVersion = -1;
         _appliedScreenVersion = -1;
     }
 
-    /// <summary>Walks the tree: lays out a top-level canvas and lists its graphics in drawing order.</summary>
-    internal void Rebuild()
+    /// <summary>
+    /// Brings a canvas that sorts on its own up to date: a top-level one is fitted to the
+    /// window; the tree is walked again (graphics listed in drawing order) only when objects,
+    /// graphics, groups or masks changed since the last walk; clips and what they cut away
+    /// are recomputed only where a mask or a clipped graphic moved.
+    /// </summary>
+    internal void Refresh()
     {
         if (IsRootCanvas) FitToScreen();
-        _graphics.Clear();
-        BuildSerial++;
-        new CanvasWalker(this, _graphics).Walk();
+        var version = GameObject.World.HierarchyVersion;
+        if (_walkedAtVersion != version)
+        {
+            _walkedAtVersion = version;
+            _graphics.Clear();
+            _clips.Clear();
+            _clipped.Clear();
+            _opaquePictures.Clear();
+            BuildSerial++;
+            new CanvasWalker(this, _graphics, _clips, _clipped, _opaquePictures).Walk();
+        }
+        UpdateClips();
+    }
+
+    /// <summary>The depth of the topmost graphic that hides all of <paramref name="area"/> (UI world), or −1.</summary>
+    internal int TopmostCoverDepth(UiRect area)
+    {
+        for (var i = _opaquePictures.Count - 1; i >= 0; i--)
+        {
+            if (_opaquePictures[i].Hides(area)) return _opaquePictures[i].DepthInBuild;
+        }
+        return -1;
+    }
+
+    private void UpdateClips()
+    {
+        if (_clips.Count == 0) return;
+        var clips = CollectionsMarshal.AsSpan(_clips);
+        // Outer clips come first, so each one's parent is already up to date.
+        for (var i = 0; i < clips.Length; i++)
+        {
+            ref var clip = ref clips[i];
+            if (clip.Parent < 0) clip.Update(CanvasClip.Everything, 0);
+            else clip.Update(clips[clip.Parent].Rect, clips[clip.Parent].Serial);
+        }
+        for (var i = 0; i < _clipped.Count; i++)
+        {
+            var g = _clipped[i];
+            ref readonly var clip = ref clips[g.ClipId - 1];
+            g.Clip(clip.Rect, clip.Serial);
+        }
     }
 
     private Canvas? FindParentCanvas()

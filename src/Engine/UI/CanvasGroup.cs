@@ -7,22 +7,34 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
     /// <summary>Multiplies the alpha of everything below, 0 to 1.</summary>
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set => SetDrawingSetting(ref _alpha, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Whether buttons, sliders, toggles and scroll views below respond.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Whether graphics below can be hit by the pointer at all.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => SetDrawingSetting(ref _blocksRaycasts, value);
+    }
 
     /// <summary>Ignore the groups above this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => SetDrawingSetting(ref _ignoreParentGroups, value);
+    }
+
+    internal override bool ShapesDrawing => true;
 
     /// <summary>The combined alpha and raycast blocking of the groups from <paramref name="start"/> up.</summary>
     internal static (float Alpha, bool BlocksRaycasts) Combined(Transform? start)

@@ -3,21 +3,20 @@ namespace Engine.UI;
 /// <summary>
 /// One pass over a canvas's tree in drawing order: lists the graphics it draws and stamps
 /// each with its depth, the alpha and raycast blocking of the canvas groups above it and
-/// the clip of the masks above it. Nested canvases that sort on their own are skipped.
+/// the clip of the masks above it; lists the masks' clips (outer ones first), the graphics
+/// inside them and the opaque pictures that may hide what is drawn before them. Nested
+/// canvases that sort on their own are skipped.
 /// </summary>
-internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics)
+internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, List<CanvasClip> clips, List<Graphic> clipped, List<Image> opaquePictures)
 {
-    private static readonly UiRect NoClip = new(-1e9f, -1e9f, 2e9f, 2e9f);
-
     public void Walk()
     {
-        var clipCounter = 0;
         // A nested canvas that sorts on its own still fades and stops blocking with the groups above it.
         var (alpha, blocks) = CanvasGroup.Combined(canvas.Transform.Parent);
-        Visit(canvas.Transform, alpha, blocks, 0, NoClip, ref clipCounter);
+        Visit(canvas.Transform, alpha, blocks, 0);
     }
 
-    private void Visit(Transform t, float alpha, bool blocks, int clipId, UiRect clip, ref int clipCounter)
+    private void Visit(Transform t, float alpha, bool blocks, int clipId)
     {
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy) return;
@@ -43,23 +42,16 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics)
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
-            graphic.Stamp(canvas, graphics.Count, alpha, blocks, hiddenGraphicMask is null, clipId, clip);
+            graphic.Stamp(canvas, graphics.Count, alpha, blocks, hiddenGraphicMask is null, clipId);
             graphics.Add(graphic);
+            if (clipId != 0) clipped.Add(graphic);
+            else if (graphic is Image { Sprite.IsOpaque: true } picture) opaquePictures.Add(picture);
         }
         if (mask is not null && t is RectTransform rect)
         {
-            clip = Intersect(clip, rect.WorldRect());
-            clipId = ++clipCounter;
+            clips.Add(new CanvasClip(rect, clipId - 1));
+            clipId = clips.Count;
         }
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, blocks, clipId, clip, ref clipCounter);
-    }
-
-    private static UiRect Intersect(UiRect a, UiRect b)
-    {
-        var minX = MathF.Max(a.X, b.X);
-        var minY = MathF.Max(a.Y, b.Y);
-        var maxX = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var maxY = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new UiRect(minX, minY, MathF.Max(0, maxX - minX), MathF.Max(0, maxY - minY));
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, blocks, clipId);
     }
 }

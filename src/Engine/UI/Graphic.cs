@@ -12,6 +12,8 @@ public abstract class Graphic : Component
 {
     private Canvas? _drawnBy;
     private int _drawnInBuild;
+    private int _clipSerial;
+    private int _clippedAtLayout;
 
     /// <summary>The colour as authored (templates set it; tints multiply it).</summary>
     public Color Color { get; set; } = Color.White;
@@ -57,6 +59,8 @@ public abstract class Graphic : Component
 
     internal UiRect ClipRect { get; private set; }
 
+    internal override bool ShapesDrawing => true;
+
     /// <summary>
     /// Whether a UI world point hits this graphic: it is drawn, a raycast target, not
     /// blocked by a canvas group, inside its masks and its own shape.
@@ -77,7 +81,7 @@ public abstract class Graphic : Component
 
     protected override void OnCloned(CloneMap map) => _drawnBy = null;
 
-    internal void Stamp(Canvas canvas, int depth, float alpha, bool blocks, bool visible, int clipId, UiRect clip)
+    internal void Stamp(Canvas canvas, int depth, float alpha, bool blocks, bool visible, int clipId)
     {
         _drawnBy = canvas;
         _drawnInBuild = canvas.BuildSerial;
@@ -86,8 +90,20 @@ public abstract class Graphic : Component
         GroupBlocksRaycasts = blocks;
         Visible = visible;
         ClipId = clipId;
+        // A clipped graphic is culled by its canvas once the clips are computed.
+        _clipSerial = 0;
+        IsCulled = false;
+    }
+
+    /// <summary>Takes the clip of its masks; checks whether it is cut away only when it or the clip moved.</summary>
+    internal void Clip(UiRect clip, int clipSerial)
+    {
+        var layout = RectTransform?.LayoutVersion ?? 0;
+        if (clipSerial == _clipSerial && layout == _clippedAtLayout) return;
+        _clipSerial = clipSerial;
+        _clippedAtLayout = layout;
         ClipRect = clip;
-        IsCulled = clipId != 0 && RectTransform is { } rect && !Overlaps(rect.WorldRect(), clip);
+        IsCulled = RectTransform is { } rect && !Overlaps(rect.WorldRect(), clip);
     }
 
     private static bool Overlaps(UiRect a, UiRect b) =>

@@ -5,18 +5,42 @@ namespace Engine.UI;
 
 /// <summary>
 /// Draws a sprite (or, without one, a plain quad in its colour) over its rectangle:
-/// stretched, nine-sliced by the sprite's border, or partly filled.
+/// stretched, nine-sliced by the sprite's border, or partly filled. Its quads are worked out
+/// again only after its settings or its layout changed.
 /// </summary>
 public sealed class Image : Graphic
 {
     private static readonly UiRect FullUv = new(0, 0, 1, 1);
+    private QuadBuffer _quads = new();
+    private bool _quadsDirty = true;
+    private int _quadsLayoutVersion;
+    private Sprite? _sprite;
+    private ImageType _type;
+    private bool _fillCenter = true;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
     private float _fillAmount = 1f;
+    private bool _preserveAspect;
 
     /// <summary>The picture; null draws a plain quad.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            // Canvases list the opaque pictures that may hide what lies under them when they walk.
+            if ((_sprite?.IsOpaque ?? false) != (value?.IsOpaque ?? false)) MarkDrawingChanged();
+            SetShape(ref _sprite, value);
+        }
+    }
 
     /// <summary>Stretched, nine-sliced or filled.</summary>
-    public ImageType Type { get; set; }
+    public ImageType Type
+    {
+        get => _type;
+        set => SetShape(ref _type, value);
+    }
 
     /// <summary>The same as <see cref="Type"/>, by the name templates use ("type" names the component there).</summary>
     public ImageType ImageType
@@ -26,26 +50,46 @@ public sealed class Image : Graphic
     }
 
     /// <summary>For sliced images: whether the centre piece is drawn.</summary>
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter
+    {
+        get => _fillCenter;
+        set => SetShape(ref _fillCenter, value);
+    }
 
     /// <summary>For filled images: how the fill grows.</summary>
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => SetShape(ref _fillMethod, value);
+    }
 
     /// <summary>Which edge a fill starts from (see <see cref="UI.FillMethod"/>).</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set => SetShape(ref _fillOrigin, value);
+    }
 
     /// <summary>For radial fills: whether the fill turns clockwise.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set => SetShape(ref _fillClockwise, value);
+    }
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetShape(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Keep the sprite's shape: simple and filled images shrink to fit, centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => SetShape(ref _preserveAspect, value);
+    }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size (nothing without a sprite).</summary>
     public void SetNativeSize()
@@ -55,27 +99,67 @@ public sealed class Image : Graphic
         rect.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
     }
 
+    /// <summary>
+    /// Whether this image hides all of a UI world rectangle: an opaque picture, neither
+    /// faded, clipped, nor cut to shape, stretched unrotated over the whole rectangle.
+    /// </summary>
+    internal bool Hides(UiRect area)
+    {
+        if (Type != ImageType.Simple || PreserveAspect || Sprite is not { IsOpaque: true } || !Visible || ClipId != 0 || DrawColor.A < 1f) return false;
+        if (RectTransform is not { } rect) return false;
+        var toWorld = rect.LocalToWorld;
+        if (toWorld.M12 != 0f || toWorld.M21 != 0f) return false;
+        // Layout through matrices leaves rounding far below a pixel.
+        const float slack = 0.01f;
+        var world = rect.WorldRect();
+        return world.X <= area.X + slack && world.Y <= area.Y + slack
+            && world.X + world.Width >= area.X + area.Width - slack && world.Y + world.Height >= area.Y + area.Height - slack;
+    }
+
     protected internal override void Draw(DrawList list)
     {
         if (RectTransform is not { } rectTransform) return;
+        if (_quadsDirty || _quadsLayoutVersion != rectTransform.LayoutVersion) BuildQuads(rectTransform);
+        _quads.AppendTo(list, Sprite, DrawColor);
+    }
+
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        // The copy works out quads of its own.
+        _quads = new QuadBuffer();
+        _quadsDirty = true;
+    }
+
+    private void BuildQuads(RectTransform rectTransform)
+    {
+        _quadsDirty = false;
+        _quadsLayoutVersion = rectTransform.LayoutVersion;
+        _quads.Clear();
         var rect = rectTransform.Rect;
         var toWorld = rectTransform.LocalToWorld;
-        var color = DrawColor;
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { } sprite && sprite.Border != Vector4.Zero:
-                DrawSliced(list, toWorld, color, rect, sprite);
+                BuildSliced(toWorld, rect, sprite);
                 break;
             case ImageType.Filled:
-                DrawFilled(list, toWorld, color, FitAspect(rect));
+                BuildFilled(toWorld, FitAspect(rect));
                 break;
             case ImageType.Sliced:
-                QuadWriter.AddRect(list, toWorld, Sprite, color, rect, FullUv);
+                _quads.AddRect(toWorld, rect, FullUv);
                 break;
             default:
-                QuadWriter.AddRect(list, toWorld, Sprite, color, FitAspect(rect), FullUv);
+                _quads.AddRect(toWorld, FitAspect(rect), FullUv);
                 break;
         }
+    }
+
+    private void SetShape<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _quadsDirty = true;
     }
 
     private UiRect FitAspect(UiRect r)
@@ -91,7 +175,7 @@ public sealed class Image : Graphic
         return new UiRect(r.X, r.Y + (r.Height - h) / 2f, r.Width, h);
     }
 
-    private void DrawSliced(DrawList list, in Matrix4x4 toWorld, Color color, UiRect r, Sprite sprite)
+    private void BuildSliced(in Matrix4x4 toWorld, UiRect r, Sprite sprite)
     {
         // Border: left, bottom, right, top in sprite pixels (= reference pixels); shrunk
         // together when the rectangle is smaller than the corners.
@@ -110,12 +194,12 @@ public sealed class Image : Graphic
                 if (row == 1 && col == 1 && !FillCenter) continue;
                 var piece = new UiRect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var uv = new UiRect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
-                QuadWriter.AddRect(list, toWorld, sprite, color, piece, uv);
+                _quads.AddRect(toWorld, piece, uv);
             }
         }
     }
 
-    private void DrawFilled(DrawList list, in Matrix4x4 toWorld, Color color, UiRect r)
+    private void BuildFilled(in Matrix4x4 toWorld, UiRect r)
     {
         var a = _fillAmount;
         if (a <= 0f) return;
@@ -123,23 +207,23 @@ public sealed class Image : Graphic
         {
             case FillMethod.Horizontal:
                 var fromRight = FillOrigin == 1;
-                QuadWriter.AddRect(list, toWorld, Sprite, color,
+                _quads.AddRect(toWorld,
                     new UiRect(fromRight ? r.X + r.Width * (1 - a) : r.X, r.Y, r.Width * a, r.Height),
                     new UiRect(fromRight ? 1 - a : 0, 0, a, 1));
                 break;
             case FillMethod.Vertical:
                 var fromTop = FillOrigin == 1;
-                QuadWriter.AddRect(list, toWorld, Sprite, color,
+                _quads.AddRect(toWorld,
                     new UiRect(r.X, fromTop ? r.Y + r.Height * (1 - a) : r.Y, r.Width, r.Height * a),
                     new UiRect(0, fromTop ? 0 : 1 - a, 1, a));
                 break;
             default:
-                DrawRadial(list, toWorld, color, r, a);
+                BuildRadial(toWorld, r, a);
                 break;
         }
     }
 
-    private void DrawRadial(DrawList list, in Matrix4x4 toWorld, Color color, UiRect r, float amount)
+    private void BuildRadial(in Matrix4x4 toWorld, UiRect r, float amount)
     {
         // Four quarters of the rectangle, each swept from one edge's midpoint to the next.
         var centre = r.Center;
@@ -178,8 +262,8 @@ public sealed class Image : Graphic
                     p2 = pC;
                     p3 = centre + toA * MathF.Tan(MathF.PI / 2f - angle) + toB;
                 }
-                QuadWriter.Add(list, toWorld, Sprite, color, centre, pA, p2, p3,
-                    QuadWriter.UvIn(r, centre), QuadWriter.UvIn(r, pA), QuadWriter.UvIn(r, p2), QuadWriter.UvIn(r, p3));
+                _quads.Add(toWorld, centre, pA, p2, p3,
+                    QuadBuffer.UvIn(r, centre), QuadBuffer.UvIn(r, pA), QuadBuffer.UvIn(r, p2), QuadBuffer.UvIn(r, p3));
             }
             dirA = dirB;
         }

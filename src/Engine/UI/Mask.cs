@@ -6,6 +6,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : RectMask
 {
+    private bool _showMaskGraphic = true;
+
     /// <summary>Whether the mask's own graphic is drawn.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set => SetDrawingSetting(ref _showMaskGraphic, value);
+    }
 }

@@ -6,4 +6,5 @@ namespace Engine.UI;
 /// </summary>
 public class RectMask : Component
 {
+    internal override bool ShapesDrawing => true;
 }

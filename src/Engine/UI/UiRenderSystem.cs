@@ -3,9 +3,9 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// Draws the UI each frame: rebuilds every canvas that sorts on its own, in ascending
-/// sorting order (ties in the order they were enabled), and appends its graphics' quads,
-/// texts and clips to <see cref="World.DrawList"/>.
+/// Draws the UI each frame: brings every canvas that sorts on its own up to date, in
+/// ascending sorting order (ties in the order they were enabled), and appends its graphics'
+/// quads, texts and clips to <see cref="World.DrawList"/>.
 /// </summary>
 public sealed class UiRenderSystem : EngineSystem
 {
@@ -15,7 +15,11 @@ public sealed class UiRenderSystem : EngineSystem
     /// <summary>The canvases drawn last frame, bottom first.</summary>
     public IReadOnlyList<Canvas> SortedCanvases => _sorted;
 
-    /// <summary>Rebuilds and sorts the canvases now (layout and depths), without drawing.</summary>
+    /// <summary>
+    /// Sorts the canvases and brings their layout, drawing order and clips up to date now,
+    /// without drawing. Only what changed since the last call is redone, so the pointer's
+    /// raycasts and the drawing share one walk of each changed tree.
+    /// </summary>
     public void Refresh()
     {
         _sorted.Clear();
@@ -27,7 +31,7 @@ public sealed class UiRenderSystem : EngineSystem
         for (var i = 0; i < _sorted.Count; i++)
         {
             _sorted[i].RenderOrder = i;
-            _sorted[i].Rebuild();
+            _sorted[i].Refresh();
         }
     }
 
@@ -50,14 +54,29 @@ public sealed class UiRenderSystem : EngineSystem
     {
         Refresh();
         var list = World.DrawList;
-        for (var i = 0; i < _sorted.Count; i++) DrawCanvas(_sorted[i], list);
+        // Nothing under an opaque picture that covers the whole window would show: it is not drawn.
+        var (firstCanvas, firstDepth) = TopmostCover();
+        for (var i = firstCanvas; i < _sorted.Count; i++) DrawCanvas(_sorted[i], list, i == firstCanvas ? firstDepth : 0);
     }
 
-    private static void DrawCanvas(Canvas canvas, DrawList list)
+    /// <summary>The canvas and depth of the topmost graphic hiding the whole window; (0, 0) when none does.</summary>
+    private (int Canvas, int Depth) TopmostCover()
+    {
+        var size = Screen.CanvasSize;
+        var window = new UiRect(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+        {
+            var depth = _sorted[i].TopmostCoverDepth(window);
+            if (depth >= 0) return (i, depth);
+        }
+        return (0, 0);
+    }
+
+    private static void DrawCanvas(Canvas canvas, DrawList list, int firstDepth)
     {
         var graphics = canvas.Graphics;
         var openClip = 0;
-        for (var i = 0; i < graphics.Count; i++)
+        for (var i = firstDepth; i < graphics.Count; i++)
         {
             var g = graphics[i];
             if (!g.Visible || g.IsCulled) continue;

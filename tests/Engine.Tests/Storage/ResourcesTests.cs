@@ -17,6 +17,8 @@ public sealed class ResourcesTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "Resources", "Data", "conf.txt"), "id\tvalue\n");
         File.WriteAllBytes(Path.Combine(_root, "Resources", "UIAtlas", "Common", "panel.png"), Png(64, 32));
         File.WriteAllText(Path.Combine(_root, "Resources", "UIAtlas", "Common", "panel.sprite.json"), "{\"border\":[10,11,12,13]}");
+        File.WriteAllBytes(Path.Combine(_root, "Resources", "UIAtlas", "Common", "backdrop.png"), Png(72, 128));
+        File.WriteAllText(Path.Combine(_root, "Resources", "UIAtlas", "Common", "backdrop.sprite.json"), "{ \"opaque\": true }");
         File.WriteAllBytes(Path.Combine(_root, "Resources", "Sound", "Merge.wav"), Wav(seconds: 0.5f));
         _host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(_root, "data"), ResourceRoot = Path.Combine(_root, "Resources") });
     }
@@ -30,6 +32,16 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(new System.Numerics.Vector4(10, 11, 12, 13), sprite.Border);
         Assert.Same(sprite, Resources.LoadSprite("UIAtlas/Common/panel"));
         Assert.Equal(0.5f, Resources.LoadAudioClip("Sound/Merge")!.Length, 3);
+    }
+
+    [Fact]
+    public void A_sidecar_marks_a_picture_opaque_only_when_it_says_so()
+    {
+        var backdrop = Resources.LoadSprite("UIAtlas/Common/backdrop")!;
+        var panel = Resources.LoadSprite("UIAtlas/Common/panel")!;
+
+        Assert.Equal((true, System.Numerics.Vector4.Zero), (backdrop.IsOpaque, backdrop.Border));
+        Assert.False(panel.IsOpaque);
     }
 
     [Theory]

@@ -212,6 +212,84 @@ public class DrawListTests
         Assert.Equal([Color.Green.WithAlpha(0.5f), Color.Red, Color.Black.WithAlpha(0.5f)], colors);
     }
 
+    public static TheoryData<string> ShapeChanges => new()
+    {
+        "parent moved", "parent scaled", "resized", "filled a third from the left", "filled round anticlockwise",
+        "sliced without its centre", "aspect kept", "window resized",
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void An_image_changed_after_it_was_drawn_draws_as_one_made_that_way(string change)
+    {
+        var changedLater = QuadsOf(change, changeAfterFirstFrame: true);
+        var madeThatWay = QuadsOf(change, changeAfterFirstFrame: false);
+
+        Assert.Equal(madeThatWay, changedLater);
+    }
+
+    [Fact]
+    public void A_copy_of_a_drawn_image_draws_where_it_stands_and_the_original_where_it_stood()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var original = UiScene.Image(canvas, "Original", new Vector2(-100, 0), new Vector2(50, 50));
+        scene.Host.RunFrames(1);
+
+        var copy = SceneObject.Instantiate(original.GameObject, canvas).RectTransform!;
+        copy.AnchoredPosition = new Vector2(100, 0);
+        scene.Host.RunFrames(2);
+
+        Assert.Equal([-125f, 75f], Quads(scene).ConvertAll(q => q.P0.X));
+    }
+
+    /// <summary>The quads of an image in a box at the top-left corner, with <paramref name="change"/> made before or after its first frame.</summary>
+    private static List<string> QuadsOf(string change, bool changeAfterFirstFrame)
+    {
+        using var scene = new UiScene(540, 960);
+        var box = UiScene.Node(scene.Canvas(), "Box", new Vector2(200, -210), new Vector2(300, 300));
+        box.AnchorMin = box.AnchorMax = new Vector2(0, 1);
+        var image = UiScene.Image(box, "Image", new Vector2(5, -5), new Vector2(200, 100)).GameObject.GetComponent<Image>()!;
+        if (changeAfterFirstFrame) scene.Host.RunFrames(1);
+        switch (change)
+        {
+            case "parent moved":
+                box.AnchoredPosition = new Vector2(30, 40);
+                break;
+            case "parent scaled":
+                box.LocalScale = new Vector3(2, 1, 1);
+                break;
+            case "resized":
+                image.RectTransform!.SizeDelta = new Vector2(150, 60);
+                break;
+            case "filled a third from the left":
+                image.Type = ImageType.Filled;
+                image.FillMethod = FillMethod.Horizontal;
+                image.FillAmount = 0.33f;
+                break;
+            case "filled round anticlockwise":
+                image.Type = ImageType.Filled;
+                image.FillAmount = 0.6f;
+                image.FillClockwise = false;
+                image.FillOrigin = 2;
+                break;
+            case "sliced without its centre":
+                image.Sprite = new Sprite("UIAtlas/Common/panel", "panel.png", 60, 60, new Vector4(10, 20, 10, 20));
+                image.Type = ImageType.Sliced;
+                image.FillCenter = false;
+                break;
+            case "aspect kept":
+                image.Sprite = new Sprite("UIAtlas/Cars/car_01", "car_01.png", 256, 160, Vector4.Zero);
+                image.PreserveAspect = true;
+                break;
+            default:
+                Screen.SetSize(800, 600);
+                break;
+        }
+        scene.Host.RunFrames(1);
+        return Quads(scene).ConvertAll(q => $"{q.Sprite} {q.P0} {q.P1} {q.P2} {q.P3} {q.Uv0} {q.Uv1} {q.Uv2} {q.Uv3}");
+    }
+
     private static Image Filled(UiScene scene, FillMethod method, int origin, float amount)
     {
         var canvas = scene.Canvas();

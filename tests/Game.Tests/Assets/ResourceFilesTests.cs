@@ -49,7 +49,8 @@ public sealed class ResourceFilesTests : IDisposable
             Assert.True(sprite.Width > 0 && sprite.Height > 0, $"{listed.Path} has no size");
             var b = sprite.Border; // left, bottom, right, top
             Assert.True(b.X + b.Z < sprite.Width && b.Y + b.W < sprite.Height, $"{listed.Path}: border {b} leaves no middle in {sprite.Width} x {sprite.Height}");
-            var sliced = File.Exists(Path.Combine(AssetList.SourceResources, listed.Path + ".sprite.json"));
+            var sidecar = Path.Combine(AssetList.SourceResources, listed.Path + ".sprite.json");
+            var sliced = File.Exists(sidecar) && File.ReadAllText(sidecar).Contains("\"border\"");
             Assert.True(!sliced || (b.X > 0 && b.Y > 0 && b.Z > 0 && b.W > 0), $"{listed.Path}: sidecar border unreadable");
         }
     }

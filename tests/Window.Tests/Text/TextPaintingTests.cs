@@ -180,6 +180,56 @@ public class TextPaintingTests
         else Assert.Equal(0, redRing);
     }
 
+    [SkippableFact]
+    public void OutlinedBoldLettersAreOneQuadEach()
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var block = new TextBlock("Motor Merge", 60, Color.White, bold: true) { Font = font, Outline = Color.Red, OutlineWidth = 3 };
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Text(list, block, Box);
+        };
+        window.Host.RunFrame();
+
+        var before = Engine.Raylib.Drawing.QuadPainter.QuadsDrawn;
+        window.Host.RunFrame();
+
+        Assert.Equal(1 + 10, Engine.Raylib.Drawing.QuadPainter.QuadsDrawn - before); // the background and ten letters
+    }
+
+    [SkippableFact]
+    public void EachBlockRingsItsLettersInItsOwnOutlineColourAndAPlainOneAfterThemStaysPlain()
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var red = new TextBlock("HH", 60, Color.White) { Font = font, Outline = Color.Red, OutlineWidth = 3 };
+        var green = new TextBlock("HH", 60, Color.White, bold: true) { Font = font, Outline = Color.Green, OutlineWidth = 3 };
+        var plain = new TextBlock("HH", 60, Color.White) { Font = font };
+        UiRect redRect = new(-300, 200, 600, 150), greenRect = new(-300, 0, 600, 150), plainRect = new(-300, -200, 600, 150);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Text(list, red, redRect);
+            Draw.Text(list, green, greenRect);
+            Draw.Text(list, plain, plainRect);
+        };
+
+        var picture = window.Capture();
+
+        static bool IsRed(Color c) => c.R > 0.7f && c.G < 0.3f && c.B < 0.3f;
+        static bool IsGreen(Color c) => c.G > 0.7f && c.R < 0.3f && c.B < 0.3f;
+        static bool IsWhite(Color c) => Brightness(c) > 0.9f;
+        Assert.True(Count(picture, IsRed, redRect) > 100, "the first block is ringed red");
+        Assert.Equal(0, Count(picture, IsGreen, redRect));
+        Assert.True(Count(picture, IsGreen, greenRect) > 100, "the second block is ringed green");
+        Assert.Equal(0, Count(picture, IsRed, greenRect));
+        var whitePlain = Count(picture, IsWhite, plainRect);
+        Assert.InRange(Count(picture, IsWhite, redRect), whitePlain * 0.9f, whitePlain * 1.1f);
+        Assert.Equal(0, Count(picture, c => IsRed(c) || IsGreen(c), plainRect));
+    }
+
     /// <summary>Where the ink of one text block drawn on black landed, in window pixels.</summary>
     private static (int Left, int Top, int Right, int Bottom) InkOf(TestWindow window, TextBlock block, UiRect rect) =>
         CaptureText(window, block, rect).InkBounds() ?? throw new Xunit.Sdk.XunitException("no text was drawn");

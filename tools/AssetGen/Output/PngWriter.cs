@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace AssetGen.Output;
 
-/// <summary>Renders sprites to PNG files, plus the 9-slice sidecar where the sprite has a border.</summary>
+/// <summary>
+/// Renders sprites to PNG files, plus a sidecar where the sprite has a 9-slice border or is
+/// fully opaque (the game then skips drawing what such a picture covers).
+/// </summary>
 public static class PngWriter
 {
     public static SKBitmap Render(SpriteAsset sprite)
@@ -30,11 +33,24 @@ public static class PngWriter
         var basePath = System.IO.Path.Combine(outputDir, sprite.Path);
         Save(bitmap, basePath + ".png");
         var files = new List<string> { sprite.Path + ".png" };
-        if (sprite.Border is { } b)
+        var entries = new List<string>();
+        if (sprite.Border is { } b) entries.Add($"\"border\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}]");
+        if (IsOpaque(bitmap)) entries.Add("\"opaque\": true");
+        if (entries.Count > 0)
         {
-            File.WriteAllText(basePath + ".sprite.json", $"{{ \"border\": [{b.Left}, {b.Bottom}, {b.Right}, {b.Top}] }}\n");
+            File.WriteAllText(basePath + ".sprite.json", $"{{ {string.Join(", ", entries)} }}\n");
             files.Add(sprite.Path + ".sprite.json");
         }
         return files;
+    }
+
+    private static bool IsOpaque(SKBitmap bitmap)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255) return false;
+        }
+        return true;
     }
 }
