@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts;
     private readonly DrawListPainter _painter;
+    private readonly ScenePainter3D _scenePainter = new();
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
     private string? _screenshotPath;
@@ -122,6 +123,7 @@ public sealed class WindowHost : IDisposable
         Loop.BeginFrame(Rl.GetFrameTime());
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
+        _scenePainter.Paint(World.GetSystem<SceneRenderSystem>().Frame);
         _painter.Paint(World.DrawList);
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Rl.EndDrawing();
@@ -152,6 +154,7 @@ public sealed class WindowHost : IDisposable
         AudioOutput.Backend = new SilentAudioBackend();
         ApproximateTextMeasurer.Current = _previousMeasurer;
         _textures.Dispose();
+        _scenePainter.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();

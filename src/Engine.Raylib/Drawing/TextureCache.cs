@@ -10,6 +10,13 @@ namespace Engine.Raylib.Drawing;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureWrap _wrap;
+
+    /// <param name="wrap">
+    /// Clamped edges (the default) for the UI: sliced borders and atlas-free sprites must not
+    /// bleed the opposite side in. Repeated edges for surfaces whose picture tiles.
+    /// </param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Clamp) => _wrap = wrap;
 
     /// <summary>The texture id for <paramref name="sprite"/>, 0 for none or a failed load.</summary>
     public uint Get(Sprite? sprite)
@@ -30,7 +37,7 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Load(Sprite sprite)
+    private Texture2D Load(Sprite sprite)
     {
         var texture = Rl.LoadTexture(sprite.FilePath);
         if (!Rl.IsTextureValid(texture))
@@ -39,8 +46,7 @@ internal sealed class TextureCache : IDisposable
             return default;
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Clamped edges: sliced borders and atlas-free sprites must not bleed the opposite side in.
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        Rl.SetTextureWrap(texture, _wrap);
         return texture;
     }
 }
