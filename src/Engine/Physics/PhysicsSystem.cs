@@ -226,6 +226,9 @@ public sealed class PhysicsSystem : EngineSystem
         if (bodyA is { IsDynamic: true }) bodyA.Transform.Position -= normal * (depth * inverseA / inverseSum);
         if (bodyB is { IsDynamic: true }) bodyB.Transform.Position += normal * (depth * inverseB / inverseSum);
 
+        // Two bodies meeting off their middles strike a glancing blow (as rounded things do):
+        // the impulse turns towards their offset. Against a collider without a body (the ground) it stays square.
+        if (bodyA is not null && bodyB is not null) normal = Glancing(normal, b.Bounds.Center - a.Bounds.Center, (a.Bounds.Size + b.Bounds.Size) * 0.5f);
         var closing = Vector3.Dot(relative, normal);
         if (closing >= 0f) return;
         var bounce = closing < -RestingSpeed ? MathF.Max(a.Bounciness, b.Bounciness) : 0f;
@@ -242,6 +245,16 @@ public sealed class PhysicsSystem : EngineSystem
         Shove(bodyA, a.Bounds, -impulse, point);
         Shove(bodyB, b.Bounds, impulse, point);
     }
+
+    /// <summary>The square normal turned towards the offset of the centres across it, by the share of the half sizes that offset spans.</summary>
+    private static Vector3 Glancing(Vector3 normal, Vector3 apart, Vector3 halfSizes)
+    {
+        var across = apart - normal * Vector3.Dot(apart, normal);
+        var share = new Vector3(Share(across.X, halfSizes.X), Share(across.Y, halfSizes.Y), Share(across.Z, halfSizes.Z));
+        return Vector3.Normalize(normal + share);
+    }
+
+    private static float Share(float offset, float half) => half > 0f ? Math.Clamp(offset / half, -1f, 1f) : 0f;
 
     /// <summary>0, 1 or 2 for x, y or z: the axis of least overlap per closing speed (a floor of 1 unit per second keeps resting and scraping boxes apart on their thin side).</summary>
     private static int MeetingAxis(Vector3 overlap, Vector3 relative)

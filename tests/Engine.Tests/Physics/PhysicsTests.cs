@@ -116,6 +116,29 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(6f, car.Transform.Position.Z, 3);
     }
 
+    [Fact]
+    public void A_box_struck_off_its_middle_flies_off_to_that_side_the_more_the_further_off()
+    {
+        var offsets = new[] { 0f, 0.3f, 0.8f, -0.8f };
+        var cones = new List<Rigidbody>();
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            var lane = i * 20f;
+            var cone = Body("Cone", new Vector3(lane + offsets[i], 0f, 5f));
+            cone.UseGravity = false;
+            cones.Add(cone);
+            DrivingCar(1f).Transform.LocalPosition = new Vector3(lane, 0f, 0f);
+        }
+
+        Run(6);
+
+        var aside = cones.Select(c => c.Velocity.X / c.Velocity.Z).ToArray();
+        Assert.All(cones, c => Assert.True(c.Velocity.Z > 15f, $"knocked at {c.Velocity}"));
+        Assert.Equal(0f, aside[0], 4);
+        Assert.True(aside[2] > aside[1] && aside[1] > 0.1f, $"sideways shares {string.Join(", ", aside)}");
+        Assert.Equal(-aside[2], aside[3], 4);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(7f, 1f)]
