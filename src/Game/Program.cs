@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Game.Demo;
 using Game.Player;
+using Game.Race;
 using Game.Shell;
 
 namespace Game;
@@ -35,6 +36,7 @@ public static class Program
         {
             LoadingScene.Register(host.World.Scenes);
             MainScene.Register(host.World.Scenes);
+            RaceScenes.Register(host.World.Scenes);
             host.LoadScene(LoadingScene.BuildIndex);
         }
         return host.Run();
