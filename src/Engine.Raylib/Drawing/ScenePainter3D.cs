@@ -15,6 +15,7 @@ namespace Engine.Raylib.Drawing;
 internal sealed class ScenePainter3D : IDisposable
 {
     private readonly TextureCache _textures = new(TextureWrap.Repeat);
+    private uint _batchTexture;
 
     public void Paint(SceneFrame frame)
     {
@@ -24,6 +25,7 @@ internal sealed class ScenePainter3D : IDisposable
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Rl.BeginMode3D(camera);
+        _batchTexture = 0;
         var meshes = frame.Meshes;
         for (var i = 0; i < meshes.Length; i++)
         {
@@ -52,9 +54,7 @@ internal sealed class ScenePainter3D : IDisposable
         var triangles = mesh.Triangles;
         var textureId = _textures.Get(draw.Texture);
         var tiling = draw.Tiling;
-        Rlgl.CheckRenderBatchLimit(triangles.Length);
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(textureId, triangles.Length);
         for (var t = 0; t < triangles.Length; t += 3)
         {
             var ia = triangles[t];
@@ -112,10 +112,8 @@ internal sealed class ScenePainter3D : IDisposable
         }
         var (r, g, bl, a) = b.Color.ToBytes();
         var textureId = _textures.Get(b.Sprite);
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(textureId, 6);
         Rlgl.Color4ub(r, g, bl, a);
         Vertex(p0, new Vector2(0f, 1f));
         Vertex(p1, new Vector2(0f, 0f));
@@ -127,6 +125,26 @@ internal sealed class ScenePainter3D : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="vertices"/> corners of triangles with a picture (0: plain colour).
+    /// A change of picture sends what is batched first: Raylib pads a batch's triangles when the
+    /// picture changes in the middle of one, and the padding shifts the next draw's corners. Room
+    /// is made for the corners, so a batch never fills up in the middle of a mesh. The picture is
+    /// set after the start, which would reset it.
+    /// </summary>
+    private void Begin(uint textureId, int vertices)
+    {
+        var texture = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+        if (texture != _batchTexture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _batchTexture = texture;
+        }
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
     }
 
     private static void Vertex(Vector3 p, Vector2 uv)

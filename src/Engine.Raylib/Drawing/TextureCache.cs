@@ -45,7 +45,16 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"sprite {sprite.ResourcePath}: cannot load {sprite.FilePath}; drawn as a plain colour");
             return default;
         }
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (_wrap == TextureWrap.Repeat)
+        {
+            // Repeating surfaces run off into the distance: smaller copies keep far lines from shimmering.
+            Rl.GenTextureMipmaps(ref texture);
+            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         Rl.SetTextureWrap(texture, _wrap);
         return texture;
     }

@@ -78,6 +78,73 @@ public class ScenePaintingTests
         Assert.True(PictureChecks.IsNear(picture[above.X, above.Y], Sky), "nothing is drawn beside the streak");
     }
 
+    [SkippableFact]
+    public void A_picture_repeats_across_a_long_floor_from_under_the_camera_to_the_distance()
+    {
+        using var window = TestWindow.Open();
+        LookingDownTheZAxis();
+        var file = Path.Combine(window.Folder, "stripes.png");
+        // Left half red, right half blue.
+        PngFile.Write(file, 8, 8, (x, _) => x < 4 ? Color.Red : new Color(0, 0, 1));
+        var renderer = Plane("Floor", new Vector3(0f, -1f, 2800f), new Vector3(8f, 1f, 6000f));
+        renderer.TextureTiling = new Vector2(1f, 30f);
+        renderer.Material = new Material { Color = Color.White, Texture = new Sprite("Test/stripes", file, 8, 8, Vector4.Zero), Unlit = true };
+
+        var picture = window.Capture();
+        Screenshots.Keep(window, "scene-floor.png");
+
+        var nearLeft = Pixel(picture, new Vector3(-2f, -1f, 6f));
+        var nearRight = Pixel(picture, new Vector3(2f, -1f, 6f));
+        var farLeft = Pixel(picture, new Vector3(-2f, -1f, 60f));
+        var farRight = Pixel(picture, new Vector3(2f, -1f, 60f));
+        Assert.True(PictureChecks.IsNear(picture[nearLeft.X, nearLeft.Y], Color.Red, 0.2f), $"near left reads {picture[nearLeft.X, nearLeft.Y]}");
+        Assert.True(PictureChecks.IsNear(picture[nearRight.X, nearRight.Y], new Color(0, 0, 1), 0.2f), $"near right reads {picture[nearRight.X, nearRight.Y]}");
+        Assert.True(PictureChecks.IsNear(picture[farLeft.X, farLeft.Y], Color.Red, 0.2f), $"far left reads {picture[farLeft.X, farLeft.Y]}");
+        Assert.True(PictureChecks.IsNear(picture[farRight.X, farRight.Y], new Color(0, 0, 1), 0.2f), $"far right reads {picture[farRight.X, farRight.Y]}");
+    }
+
+    [SkippableFact]
+    public void Meshes_with_different_pictures_one_after_another_are_each_drawn_whole()
+    {
+        using var window = TestWindow.Open();
+        LookingDownTheZAxis();
+        var file = Path.Combine(window.Folder, "halves.png");
+        PngFile.Write(file, 8, 8, (x, _) => x < 4 ? Color.Red : new Color(0, 0, 1));
+        // Three strips, each with its own picture, then a plain floor under them.
+        var strips = new[] { -4f, 0f, 4f };
+        for (var i = 0; i < strips.Length; i++)
+        {
+            var strip = Plane("Strip" + i, new Vector3(strips[i], -1f, 100f), new Vector3(2f, 1f, 300f));
+            strip.Material = new Material { Color = Color.White, Texture = new Sprite("Test/halves" + i, file, 8, 8, Vector4.Zero), Unlit = true };
+        }
+        Plane("Floor", new Vector3(0f, -1.1f, 100f), new Vector3(40f, 1f, 300f)).Material = new Material { Color = Color.Green, Unlit = true };
+
+        var picture = window.Capture();
+
+        foreach (var x in strips)
+        {
+            var left = Pixel(picture, new Vector3(x - 0.5f, -1f, 12f));
+            var right = Pixel(picture, new Vector3(x + 0.5f, -1f, 12f));
+            Assert.True(PictureChecks.IsNear(picture[left.X, left.Y], Color.Red, 0.2f), $"strip at {x}, left half, reads {picture[left.X, left.Y]}");
+            Assert.True(PictureChecks.IsNear(picture[right.X, right.Y], new Color(0, 0, 1), 0.2f), $"strip at {x}, right half, reads {picture[right.X, right.Y]}");
+        }
+        foreach (var x in new[] { -2f, 2f, -6f, 6f })
+        {
+            var floor = Pixel(picture, new Vector3(x, -1.1f, 12f));
+            Assert.True(PictureChecks.IsNear(picture[floor.X, floor.Y], Color.Green, 0.2f), $"floor at {x} reads {picture[floor.X, floor.Y]}");
+        }
+    }
+
+    private static MeshRenderer Plane(string name, Vector3 position, Vector3 scale)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Plane;
+        return renderer;
+    }
+
     private static void LookingDownTheZAxis()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();

@@ -10,7 +10,7 @@ public sealed class AssetCatalogue
 
     public static AssetCatalogue Create(GameFont font) => new()
     {
-        Sprites = [.. CarSprites.All(), .. CommonSprites.All(font), .. TaskSprites.All(font), .. NewMainSprites.All(font)],
+        Sprites = [.. CarSprites.All(), .. CommonSprites.All(font), .. TaskSprites.All(font), .. NewMainSprites.All(font), .. RaceSprites.All(font)],
         Sounds = [.. SoundCatalogue.All()],
     };
 }
