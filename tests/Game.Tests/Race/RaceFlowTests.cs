@@ -70,6 +70,26 @@ public sealed class RaceFlowTests : IDisposable
         Assert.Equal(3, SceneManager.ActiveScene!.BuildIndex);
     }
 
+    [Theory]
+    [InlineData("Content/Popup/TopFrame/ClosBtn")]
+    [InlineData("Content/Popup/Button_Get")]
+    public void The_stage_tip_tells_the_player_to_reach_level_21_sends_its_event_and_either_button_closes_it(string button)
+    {
+        Launch(raceLevel: 100);
+
+        Game.UI.PageMgr.ShowPage<UIStageTip>();
+        _rig.Run(0.5f);
+        var tip = (UIStageTip)Game.UI.PageMgr.allPages![nameof(UIStageTip)];
+        Assert.Equal(UIStageTip.Message, tip.transform!.Find("Content/Popup/num")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.True(_rig.Shell.Logged("attribution event UIStageTip"));
+
+        _rig.Tap(tip.transform.Find(button)!.GameObject);
+        _rig.Run(0.5f);
+
+        Assert.False(tip.isActive());
+        Assert.Equal(MainScene.BuildIndex, SceneManager.ActiveScene!.BuildIndex);
+    }
+
     private void Launch(int raceLevel)
     {
         _rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2));
