@@ -8,7 +8,4 @@ public static class RaceTags
     public const string Cone = "Cone";
     public const string Finish = "Finish";
     public const string DoubleSign = "DoubleSign";
-
-    /// <summary>Looked for on trigger contacts and then ignored.</summary>
-    public const string Jump = "Jump";
 }
