@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts;
     private readonly DrawListPainter _painter;
+    private readonly ScenePainter3D _scenePainter = new();
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
     private readonly FrameClock _frameClock = new();
@@ -139,6 +140,7 @@ public sealed class WindowHost : IDisposable
         Loop.BeginFrame(_frameClock.NextFrame(Rl.GetTime()));
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
+        _scenePainter.Paint(World.GetSystem<SceneRenderSystem>().Frame);
         _painter.Paint(World.DrawList);
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Rl.EndDrawing();
@@ -173,6 +175,7 @@ public sealed class WindowHost : IDisposable
         AudioOutput.Backend = new SilentAudioBackend();
         ApproximateTextMeasurer.Current = _previousMeasurer;
         _textures.Dispose();
+        _scenePainter.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();

@@ -10,6 +10,13 @@ namespace Engine.Raylib.Drawing;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureWrap _wrap;
+
+    /// <param name="wrap">
+    /// Clamped edges (the default) for the UI: sliced borders and atlas-free sprites must not
+    /// bleed the opposite side in. Repeated edges for surfaces whose picture tiles.
+    /// </param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Clamp) => _wrap = wrap;
 
     /// <summary>The texture id for <paramref name="sprite"/>, 0 for none or a failed load.</summary>
     public uint Get(Sprite? sprite)
@@ -30,7 +37,7 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Load(Sprite sprite)
+    private Texture2D Load(Sprite sprite)
     {
         var texture = Rl.LoadTexture(sprite.FilePath);
         if (!Rl.IsTextureValid(texture))
@@ -38,9 +45,17 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"sprite {sprite.ResourcePath}: cannot load {sprite.FilePath}; drawn as a plain colour");
             return default;
         }
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Clamped edges: sliced borders and atlas-free sprites must not bleed the opposite side in.
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (_wrap == TextureWrap.Repeat)
+        {
+            // Repeating surfaces run off into the distance: smaller copies keep far lines from shimmering.
+            Rl.GenTextureMipmaps(ref texture);
+            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        Rl.SetTextureWrap(texture, _wrap);
         return texture;
     }
 }

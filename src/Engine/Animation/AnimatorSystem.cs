@@ -3,19 +3,12 @@ namespace Engine.Animation;
 /// <summary>Advances every enabled <see cref="Animator"/> once a frame, after the frame callbacks.</summary>
 public sealed class AnimatorSystem : EngineSystem
 {
-    private readonly List<Animator?> _animators = new();
-    private bool _hasGaps;
+    // An animation may switch animators off while this system walks the list.
+    private readonly GappedList<Animator> _animators = new();
 
     internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        // Leave a gap: an animation may switch animators off while this system walks the list.
-        var index = _animators.IndexOf(animator);
-        if (index < 0) return;
-        _animators[index] = null;
-        _hasGaps = true;
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     protected internal override void AfterUpdate()
     {
@@ -36,8 +29,6 @@ public sealed class AnimatorSystem : EngineSystem
                 animator.Stop();
             }
         }
-        if (!_hasGaps) return;
-        _animators.RemoveAll(static a => a is null);
-        _hasGaps = false;
+        _animators.Compact();
     }
 }

@@ -182,12 +182,12 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called when this object's collider touches another (physics).</summary>
+    /// <summary>Called in a physics step when a solid collider of this object (or of its body) starts touching another.</summary>
     public virtual void OnContactEnter(Contact contact)
     {
     }
 
-    /// <summary>Called when this object's trigger volume is entered by another collider (physics).</summary>
+    /// <summary>Called in a physics step when a collider of this object (or of its body) starts touching another and either is a trigger; <paramref name="other"/> is the other collider.</summary>
     public virtual void OnTriggerEnter(Component other)
     {
     }

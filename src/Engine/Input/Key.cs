@@ -12,6 +12,7 @@ public enum Key
     D,
     W,
     S,
+    L,
     Space,
     Enter,
     Escape,

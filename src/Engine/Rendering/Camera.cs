@@ -10,9 +10,9 @@ public enum CameraClearFlags
 }
 
 /// <summary>
-/// A camera's settings. The UI draws its canvases over the whole window whatever camera
-/// they name, so for the UI this only records what the game asked for; the race's
-/// perspective view reads it.
+/// A camera: the 3D pass sees the scene through the enabled camera of highest
+/// <see cref="Depth"/>, from its object's place, looking along its forward (+z turned by its
+/// rotation). The UI draws its canvases over the whole window whatever camera they name.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -37,4 +37,14 @@ public sealed class Camera : Component
 
     /// <summary>Bit mask of the object layers the camera draws.</summary>
     public int CullingMask { get; set; } = -1;
+
+    /// <summary>Where the camera stands and looks now, with its lens.</summary>
+    public CameraView View => new(Transform.Position, Transform.Forward, Transform.Up, FieldOfView, NearClipPlane, FarClipPlane, BackgroundColor, ClearFlags);
+
+    /// <summary>A world point in this camera's view (see <see cref="CameraView.ToViewport"/>), for a window of the current screen's shape.</summary>
+    public System.Numerics.Vector3 WorldToViewportPoint(System.Numerics.Vector3 world) => View.ToViewport(world, Screen.Width / (float)Screen.Height);
+
+    protected override void OnEnable() => GameObject.World.GetSystem<SceneRenderSystem>().Add(this);
+
+    protected override void OnDisable() => GameObject.World.GetSystem<SceneRenderSystem>().Remove(this);
 }

@@ -8,6 +8,19 @@ internal sealed class TemplateNode
 {
     public string Name { get; private init; } = "Object";
 
+    /// <summary>For an instance of another template: that template's path; its own keys then override the instance's.</summary>
+    public string? Include { get; private init; }
+
+    public bool NameGiven { get; private init; }
+
+    public bool ActiveGiven { get; private init; }
+
+    public bool PositionGiven { get; private init; }
+
+    public bool RotationGiven { get; private init; }
+
+    public bool ScaleGiven { get; private init; }
+
     public bool Active { get; private init; } = true;
 
     public string? Tag { get; private init; }
@@ -39,7 +52,8 @@ internal sealed class TemplateNode
     public static TemplateNode Read(JsonElement e, string templatePath)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new TemplateException($"template {templatePath}: an object node must be a JSON object");
-        var name = e.TryGetProperty("name", out var n) ? n.GetString() ?? "Object" : "Object";
+        var nameGiven = e.TryGetProperty("name", out var n);
+        var name = nameGiven ? n.GetString() ?? "Object" : "Object";
         var isUi = e.TryGetProperty("rect", out var rect);
         var anchorMin = new Vector2(0.5f, 0.5f);
         var anchorMax = anchorMin;
@@ -70,7 +84,13 @@ internal sealed class TemplateNode
         return new TemplateNode
         {
             Name = name,
-            Active = !e.TryGetProperty("active", out var a) || a.GetBoolean(),
+            Include = e.TryGetProperty("template", out var include) ? include.GetString() : null,
+            NameGiven = nameGiven,
+            ActiveGiven = e.TryGetProperty("active", out var a),
+            PositionGiven = hasTransform && transformHolder.TryGetProperty("pos", out _),
+            RotationGiven = hasTransform && transformHolder.TryGetProperty("rotation", out _),
+            ScaleGiven = hasTransform && transformHolder.TryGetProperty("scale", out _),
+            Active = !e.TryGetProperty("active", out a) || a.GetBoolean(),
             Tag = e.TryGetProperty("tag", out var t) ? t.GetString() : null,
             Layer = e.TryGetProperty("layer", out var l) ? l.GetInt32() : null,
             IsUi = isUi,

@@ -281,7 +281,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var hidden = Get(content.Size, axis) - Get(view.Size, axis);
         var wantedMin = Get(view.Min, axis) - value * hidden;
         var shift = wantedMin - Get(content.Min, axis);
-        if (MathF.Abs(shift) < 0.001f) return;
+        // A view scaled to nothing (a page popping open) has no positions to scroll between.
+        if (!float.IsFinite(shift) || MathF.Abs(shift) < 0.001f) return;
         var position = Content.AnchoredPosition;
         Set(ref position, axis, Get(position, axis) + shift);
         Content.AnchoredPosition = position;

@@ -11,6 +11,7 @@ using Game.Features.Offline;
 using Game.Features.SideMenu;
 using Game.Features.Spin;
 using Game.Player;
+using Game.Race;
 using Game.Shell;
 using Game.Shop;
 using Game.UI;
@@ -383,14 +384,12 @@ public sealed class UIGameMain : UIPage
     public void onBtnFight()
     {
         var level = RaceLevel;
-        // The stage tip for very high race levels joins with the race screens.
-        if (level >= StageTipRaceLevel && Player.iPlayerLv <= StageTipMaxPlayerLevel) return;
-        var index = RaceSceneIndex(level);
-        if (!World.Current.Scenes.TryGet(index, out _))
+        if (level >= StageTipRaceLevel && Player.iPlayerLv <= StageTipMaxPlayerLevel)
         {
-            Debugger.LogWarning("race course " + index + " is not in the game yet");
+            PageMgr.ShowPage<UIStageTip>();
             return;
         }
+        var index = RaceSceneIndex(level);
         unRegisterEvent();
         EventManager.ClearEventMgr();
         SoundMgr.GetInstance().StopBGMusic();

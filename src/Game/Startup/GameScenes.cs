@@ -1,4 +1,5 @@
 using Engine;
+using Game.Race;
 using Game.Shell;
 
 namespace Game.Startup;
@@ -12,5 +13,6 @@ public static class GameScenes
     {
         LoadingScene.Register(registry);
         MainScene.Register(registry);
+        RaceScenes.Register(registry);
     }
 }

@@ -6,6 +6,7 @@ using Game.Features.SignIn;
 using Game.Features.Tasks;
 using Game.Features.Tips;
 using Game.Player;
+using Game.Race;
 using Game.Shop;
 using Game.UI;
 using Game.UI.Widgets;
@@ -51,6 +52,10 @@ internal static class GameStatics
         UICurrency.Instance = null;
         UIGuide.instance = null;
         PowerUpMgr.ResetDropCycle();
+        UiManager.instance = null;
+        GameManager.Instance = null;
+        MoveOnSwipe.IsFeverMode = false;
+        RaceRandom.Source = new Random();
         ShopMgr.ResetInstance();
         BoardRandom.Source = new Random();
         SdkPlatforms.AdRandom = new Random();

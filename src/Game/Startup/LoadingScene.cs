@@ -11,7 +11,7 @@ namespace Game.Startup;
 /// </summary>
 public static class LoadingScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = Shell.BuildIndex.Loading;
     public const string Name = "Loading";
     public const string CarIconFolder = "UIAtlas/Cars/car_";
 

@@ -8,7 +8,7 @@ namespace Game.Startup;
 /// <summary>"Scene01", the garage with the merge board: the camera, the garage picture behind every page, the game start and its saves.</summary>
 public static class MainScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = Shell.BuildIndex.Main;
     public const string BackgroundSprite = "UIAtlas/NewMain/bg_garage";
 
     /// <summary>Below the pages' lowest layer (0).</summary>

@@ -106,6 +106,25 @@ public class ScrollRectTests
     }
 
     /// <summary>A 400 x 400 masked view over 1000 pixels of content anchored at its top.</summary>
+    [Fact]
+    public void A_view_scaled_to_nothing_keeps_its_content_where_it_was_and_scrolls_again_once_grown()
+    {
+        using var scene = new UiScene();
+        var (scroll, content) = List(scene);
+        scene.Host.RunFrames(1);
+        var view = scroll.RectTransform!;
+
+        // A page that pops open starts at scale 0.
+        view.LocalScale = Vector3.Zero;
+        scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.True(float.IsFinite(content.AnchoredPosition.Y), $"the content went to {content.AnchoredPosition}");
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+
+        view.LocalScale = Vector3.One;
+        scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.Equal(300f, content.AnchoredPosition.Y, 1);
+    }
+
     private static (ScrollRect, RectTransform) List(UiScene scene)
     {
         var canvas = scene.Canvas();

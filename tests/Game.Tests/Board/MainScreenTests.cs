@@ -273,15 +273,18 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void Without_its_race_course_the_challenge_keeps_the_player_on_the_board()
+    public void From_race_level_100_a_player_up_to_level_20_is_stopped_by_the_stage_tip_and_stays_on_the_board()
     {
-        using var rig = new BoardRig(BoardRig.Saved(2, 3, 3));
+        using var rig = new BoardRig(BoardRig.Saved(20, 3, 3));
+        Engine.StoredSettings.SetInt(Game.Race.RaceLevel.Key, 100);
 
         Tap(rig, "centerNode/btnFight");
+        rig.Run(0.5f);
 
         Assert.True(rig.Main.isActived);
         Assert.Equal(3, rig.Slot(0).GunId);
-        Assert.True(rig.Shell.Logged("race course 2 is not in the game yet"));
+        Assert.True(Game.UI.PageMgr.allPages![nameof(Game.Race.UIStageTip)].isActive());
+        Assert.Equal(Game.Startup.MainScene.BuildIndex, Engine.SceneManager.ActiveScene!.BuildIndex);
     }
 
     private static void Tap(BoardRig rig, string path) => rig.Host.TapAt(rig.Find(path).WorldRect().Center);

@@ -13,7 +13,7 @@ public sealed class AssetCatalogue
         Sprites =
         [
             .. CarSprites.All(), .. CommonSprites.All(font), .. TaskSprites.All(font), .. NewMainSprites.All(font),
-            .. ShopSprites.All(), .. RewardSprites.All(),
+            .. ShopSprites.All(), .. RewardSprites.All(), .. RaceSprites.All(font),
         ],
         Sounds = [.. SoundCatalogue.All()],
     };

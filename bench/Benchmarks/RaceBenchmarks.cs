@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Race;
+using Game.Startup;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The busiest course (26: 90 oncoming cars, 48 cones, the player's car, the road and its
+/// scenery) built headless on the shipped resources. One physics step with every car and
+/// cone resting on the road; and one whole frame of that course standing still (the screen,
+/// the 3D scene gathered for drawing, one physics step).
+/// </summary>
+[MemoryDiagnoser]
+public class RaceBenchmarks
+{
+    private const int BusiestCourse = 26;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mm-race-bench-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost _host = null!;
+    private PhysicsSystem _physics = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Directory.CreateDirectory(_folder);
+        _host = new HeadlessHost(new HostOptions { DataFolder = _folder, ScreenWidth = 540, ScreenHeight = 960 });
+        Log.EchoToConsole = false;
+        GameScenes.Register(_host.World.Scenes);
+        _host.LoadScene(BusiestCourse);
+        // The course stands still: the player's car and the traffic are not driven, so every step is alike.
+        var components = new List<Component>();
+        for (var i = 0; i < _host.World.RootCount; i++) _host.World.GetRoot(i).GetComponentsInChildren(components);
+        foreach (var c in components)
+        {
+            if (c is CarMovement or MoveOnSwipe or EnemyCar) c.Enabled = false;
+        }
+        _host.RunFrames(120, RaceScenes.PhysicsStep);
+        _physics = _host.World.GetSystem<PhysicsSystem>();
+        var frame = _host.World.GetSystem<SceneRenderSystem>().Frame;
+        Console.WriteLine($"// colliders touching: {_physics.TouchingPairs}, meshes drawn: {frame.MeshCount} of {_host.World.GetSystem<SceneRenderSystem>().RendererCount}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PhysicsStep() => _physics.Step(RaceScenes.PhysicsStep);
+
+    [Benchmark]
+    public void StandingFrame() => _host.Step(RaceScenes.PhysicsStep);
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One mesh to paint this frame: its geometry, its object's local-to-world matrix, and its material's look.</summary>
+public struct MeshDraw
+{
+    public Mesh Mesh;
+    public Matrix4x4 World;
+    public Color Color;
+    public Color Emission;
+    public bool Unlit;
+    public Sprite? Texture;
+    public Vector2 Tiling;
+}

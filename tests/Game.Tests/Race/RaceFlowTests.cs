@@ -1,0 +1,110 @@
+using Engine;
+using Game.Board;
+using Game.Race;
+using Game.Shell;
+using Game.Tests.Board;
+using Game.Startup;
+
+namespace Game.Tests.Race;
+
+/// <summary>The race entered from the real game's main screen, and the way back through the loading scene.</summary>
+public sealed class RaceFlowTests : IDisposable
+{
+    private BoardRig _rig = null!;
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_new_player_races_the_tutorial_course_which_counts_nothing_shows_no_ad_and_leads_back_to_the_garage()
+    {
+        Launch(raceLevel: 1);
+
+        _rig.Main.onBtnFight();
+        _rig.Host.Step(RaceRig.Step);
+        Assert.Equal(2, SceneManager.ActiveScene!.BuildIndex);
+        Assert.True(GameManager.Instance!.IsTutorialMood);
+        Finish();
+
+        Assert.True(UiManager.instance!.LevelCompletePanal!.ActiveSelf);
+        Assert.Equal(1, RaceLevel.Counter);
+        Assert.Null(_rig.AdScreen.FullScreen);
+        Assert.Null(_rig.AdScreen.VisibleRectangle);
+        _rig.Run(3.5f);
+        Assert.False(_rig.Shell.Logged("attribution event"));
+
+        UiManager.instance.BackBtn();
+        _rig.Shell.RunUntilMainScene(loads: 2);
+        Assert.True(_rig.Host.RunUntil(() => UIGameMain.Instance is { isActived: true }), "the main screen did not come back");
+        Assert.Equal(MainScene.BuildIndex, SceneManager.ActiveScene!.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(4, "mediation alternative rectangle", false)]
+    [InlineData(5, "mediation rectangle", true)]
+    public void Completing_a_race_level_shows_an_interstitial_then_a_rectangle_and_from_level_5_the_main_one_with_its_milestone(int level, string rectangle, bool milestone)
+    {
+        Launch(raceLevel: level);
+
+        _rig.Main.onBtnFight();
+        _rig.Host.Step(RaceRig.Step);
+        Assert.Equal(UIGameMain.RaceSceneIndex(level), SceneManager.ActiveScene!.BuildIndex);
+        Finish();
+
+        Assert.NotNull(_rig.AdScreen.FullScreen);
+        Assert.Equal(level + 1, RaceLevel.Counter);
+        Assert.Equal(rectangle, _rig.AdScreen.VisibleRectangle?.Info.Label);
+        _rig.Run(3.5f);
+        Assert.Equal(milestone, _rig.Shell.Logged("attribution event A3NlyUbo_STG_5"));
+    }
+
+    [Fact]
+    public void At_race_level_25_the_garage_opens_course_2_and_the_next_button_course_3()
+    {
+        Launch(raceLevel: 25);
+
+        _rig.Main.onBtnFight();
+        _rig.Host.Step(RaceRig.Step);
+        Assert.Equal(2, SceneManager.ActiveScene!.BuildIndex);
+        UiManager.instance!.NextBtn();
+        _rig.Host.Step(RaceRig.Step);
+
+        Assert.Equal(3, SceneManager.ActiveScene!.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData("Content/Popup/TopFrame/ClosBtn")]
+    [InlineData("Content/Popup/Button_Get")]
+    public void The_stage_tip_tells_the_player_to_reach_level_21_sends_its_event_and_either_button_closes_it(string button)
+    {
+        Launch(raceLevel: 100);
+
+        Game.UI.PageMgr.ShowPage<UIStageTip>();
+        _rig.Run(0.5f);
+        var tip = (UIStageTip)Game.UI.PageMgr.allPages![nameof(UIStageTip)];
+        Assert.Equal(UIStageTip.Message, tip.transform!.Find("Content/Popup/num")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.True(_rig.Shell.Logged("attribution event UIStageTip"));
+
+        _rig.Tap(tip.transform.Find(button)!.GameObject);
+        _rig.Run(0.5f);
+
+        Assert.False(tip.isActive());
+        Assert.Equal(MainScene.BuildIndex, SceneManager.ActiveScene!.BuildIndex);
+    }
+
+    private void Launch(int raceLevel)
+    {
+        _rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2));
+        StoredSettings.SetInt(RaceLevel.Key, raceLevel);
+    }
+
+    /// <summary>Completes the course on a clear road and waits for the panel.</summary>
+    private void Finish()
+    {
+        foreach (var name in new[] { "Traffic", "Cones" })
+        {
+            if (_rig.Host.World.FindNamed(name) is { } group) SceneObject.DestroyImmediate(group);
+        }
+        Assert.True(_rig.Host.RunUntil(() => GameManager.IsGameComplete, maxFrames: 60 * 30, dt: RaceRig.Step), "the finish was not reached");
+        _rig.Host.RunFor(1.1f, RaceRig.Step);
+    }
+}

@@ -1,0 +1,51 @@
+using Game.Race;
+using Platform.Input;
+
+namespace Game.Tests.Race;
+
+public sealed class RaceRunTests
+{
+    [Fact]
+    public void Steady_frames_of_a_race_with_traffic_allocate_nothing()
+    {
+        using var rig = new RaceRig(buildIndex: 3);
+        // The lane sign is the one thing on the stretch driven here that would happen once.
+        Engine.SceneObject.DestroyImmediate(Engine.WorldSearch.FindNamed(rig.World, "Signs"));
+        rig.Run(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Run(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(GameManager.IsGameOver || GameManager.IsGameComplete);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_same_swipes_at_the_same_steps_give_the_same_race()
+    {
+        var first = Play();
+        var second = Play();
+
+        Assert.Equal(first, second);
+        Assert.Contains("Enemy", first);
+    }
+
+    private static string Play()
+    {
+        using var rig = new RaceRig(buildIndex: 3);
+        var swipes = new[] { (30, SwipeRecognizer.Up), (90, SwipeRecognizer.Right), (200, SwipeRecognizer.Left), (320, SwipeRecognizer.Left), (400, SwipeRecognizer.Up) };
+        var step = 0;
+        foreach (var (at, swipe) in swipes)
+        {
+            rig.Run(at - step);
+            step = at;
+            rig.Swipe(swipe);
+        }
+        rig.Run(600 - step);
+        var enemies = new List<EnemyCar>();
+        for (var i = 0; i < rig.World.RootCount; i++) rig.World.GetRoot(i).GetComponentsInChildren(enemies, includeInactive: true);
+        return string.Join(";", enemies.Select(e => $"{e.Name} {e.Transform.Position} {e.CurrentPos} {e.IsWrecked}"))
+            + $"|{rig.Car.Transform.Position} {rig.Driving.Speed} {rig.Steering.FillValue} {GameManager.IsGameOver}";
+    }
+}
