@@ -4,9 +4,8 @@ using Engine.Hosting;
 using Game;
 using Game.Board;
 using Game.Player;
-using Game.Shell;
-using Tools;
 using Game.Startup;
+using Tools;
 
 namespace Benchmarks;
 
@@ -60,7 +59,11 @@ public class BoardBenchmarks
     {
         var record = new PlayerData
         {
-            iGuideId = GuideEnum.Complete, iPlayerLv = 20, iMaxLockedCarId = 12, nOwnMoney = 1_000_000m, LastOffLineTime = Clock.Now,
+            iGuideId = GuideEnum.Complete,
+            iPlayerLv = 20,
+            iMaxLockedCarId = 12,
+            nOwnMoney = 1_000_000m,
+            LastOffLineTime = Clock.Now,
         };
         for (var i = 0; i < 12; i++) record.curItemCarId[i] = i < cars ? i + 1 : -1;
         return record;

@@ -4,8 +4,6 @@ using Engine.Raylib;
 using Game;
 using Game.Demo;
 using Game.Player;
-using Game.Race;
-using Game.Shell;
 using Game.Startup;
 
 namespace Desktop;

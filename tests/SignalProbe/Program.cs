@@ -2,9 +2,8 @@ using Engine.Hosting;
 using Game;
 using Game.Board;
 using Game.Player;
-using Game.Shell;
-using Tools;
 using Game.Startup;
+using Tools;
 
 namespace SignalProbe;
 

@@ -2,7 +2,6 @@ using Engine.Hosting;
 using Game;
 using Game.Ads;
 using Game.Board;
-using Game.Shell;
 using Game.Startup;
 
 namespace BalanceRun;

@@ -4,10 +4,9 @@ using Game.Features.LevelUp;
 using Game.Features.Offline;
 using Game.Features.SideMenu;
 using Game.Features.Tips;
-using Game.Shell;
+using Game.Startup;
 using Game.UI;
 using Platform.Ads;
-using Game.Startup;
 
 namespace BalanceRun;
 

@@ -5,7 +5,6 @@ using Game;
 using Game.Board;
 using Game.Features.Guide;
 using Game.Player;
-using Tools;
 
 namespace BalanceRun;
 

@@ -282,7 +282,11 @@ public sealed class PhysicsSystem : EngineSystem
         if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
         _events[_eventCount++] = new ContactEvent
         {
-            Self = self, Other = other, IsTrigger = trigger, Point = point, RelativeVelocity = relativeVelocity,
+            Self = self,
+            Other = other,
+            IsTrigger = trigger,
+            Point = point,
+            RelativeVelocity = relativeVelocity,
         };
     }
 

@@ -12,25 +12,47 @@ internal sealed class AdMilestones(AdsManager host)
     /// <summary>Event names of the player levels a level-up leaves.</summary>
     private readonly Dictionary<int, string> userKeyPairs = new()
     {
-        [12] = "B3NUbo_USER_12", [15] = "A3NlyUbo_USER_15", [18] = "D3NlyUbo_USER_18", [21] = "F3NlyUbo_USER_21",
-        [24] = "H3NlyUbo_USER_24", [27] = "J3NlyUbo_USER_27", [30] = "B0Nlbo_USER_30", [33] = "C3NlyUbo_USER_33",
-        [36] = "E3NlyUbo_USER_36", [39] = "G3NlyUbo_USER_39", [42] = "I3NlyUbo_USER_42",
+        [12] = "B3NUbo_USER_12",
+        [15] = "A3NlyUbo_USER_15",
+        [18] = "D3NlyUbo_USER_18",
+        [21] = "F3NlyUbo_USER_21",
+        [24] = "H3NlyUbo_USER_24",
+        [27] = "J3NlyUbo_USER_27",
+        [30] = "B0Nlbo_USER_30",
+        [33] = "C3NlyUbo_USER_33",
+        [36] = "E3NlyUbo_USER_36",
+        [39] = "G3NlyUbo_USER_39",
+        [42] = "I3NlyUbo_USER_42",
     };
 
     /// <summary>Event names of newly unlocked highest car levels.</summary>
     private readonly Dictionary<int, string> itemKeyPairs = new()
     {
-        [15] = "A3NlyUbo_ITEM_15", [18] = "D3NlyUbo_ITEM_18", [21] = "F3NlyUbo_ITEM_21", [24] = "H3NlyUbo_ITEM_24",
-        [27] = "J3NlyUbo_ITEM_27", [30] = "B0Nlbo_ITEM_30", [33] = "C3NlyUbo_ITEM_33", [36] = "E3NlyUbo_ITEM_36",
-        [39] = "G3NlyUbo_ITEM_39", [42] = "I3NlyUbo_ITEM_42",
+        [15] = "A3NlyUbo_ITEM_15",
+        [18] = "D3NlyUbo_ITEM_18",
+        [21] = "F3NlyUbo_ITEM_21",
+        [24] = "H3NlyUbo_ITEM_24",
+        [27] = "J3NlyUbo_ITEM_27",
+        [30] = "B0Nlbo_ITEM_30",
+        [33] = "C3NlyUbo_ITEM_33",
+        [36] = "E3NlyUbo_ITEM_36",
+        [39] = "G3NlyUbo_ITEM_39",
+        [42] = "I3NlyUbo_ITEM_42",
     };
 
     /// <summary>Event names of completed race levels.</summary>
     private readonly Dictionary<int, string> raceKeyPairs = new()
     {
-        [5] = "A3NlyUbo_STG_5", [10] = "D3NlyUbo_STG_10", [15] = "F3NlyUbo_STG_15", [20] = "H3NlyUbo_STG_20",
-        [25] = "J3NlyUbo_STG_25", [30] = "B0Nlbo_STG_30", [60] = "C3NlyUbo_STG_60", [90] = "E3NlyUbo_STG_90",
-        [120] = "G3NlyUbo_STG_120", [210] = "I3NlyUbo_STG_210",
+        [5] = "A3NlyUbo_STG_5",
+        [10] = "D3NlyUbo_STG_10",
+        [15] = "F3NlyUbo_STG_15",
+        [20] = "H3NlyUbo_STG_20",
+        [25] = "J3NlyUbo_STG_25",
+        [30] = "B0Nlbo_STG_30",
+        [60] = "C3NlyUbo_STG_60",
+        [90] = "E3NlyUbo_STG_90",
+        [120] = "G3NlyUbo_STG_120",
+        [210] = "I3NlyUbo_STG_210",
     };
 
     /// <summary>A level-up leaving <paramref name="level"/>.</summary>

@@ -4,7 +4,6 @@ using Engine;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.Board;
 

@@ -3,9 +3,9 @@ using Game.Board;
 using Game.Features.Spin;
 using Game.Features.Tasks;
 using Game.Player;
+using Game.Shell;
 using Game.UI;
 using Tools;
-using Game.Shell;
 
 namespace Game.Startup;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Race;
-using Game.Shell;
 
 namespace Game.Startup;
 

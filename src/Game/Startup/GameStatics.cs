@@ -7,11 +7,11 @@ using Game.Features.Tasks;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Race;
+using Game.Shell;
 using Game.Shop;
 using Game.UI;
 using Game.UI.Widgets;
 using Tools;
-using Game.Shell;
 
 namespace Game.Startup;
 

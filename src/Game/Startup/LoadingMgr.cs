@@ -1,7 +1,7 @@
 using Engine;
+using Game.Shell;
 using Game.UI;
 using Tools;
-using Game.Shell;
 
 namespace Game.Startup;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Ads;
-using Game.Shell;
 
 namespace Game.Startup;
 

@@ -1,7 +1,6 @@
 using Engine;
-using Game.Player;
-using Tools;
 using Game.Shell;
+using Tools;
 
 namespace Game.Startup;
 

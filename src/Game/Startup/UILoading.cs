@@ -3,9 +3,9 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Ads;
+using Game.Shell;
 using Game.UI;
 using Tools;
-using Game.Shell;
 
 namespace Game.Startup;
 

@@ -5,7 +5,6 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Shell;
-using Tools;
 
 namespace Game.UI;
 

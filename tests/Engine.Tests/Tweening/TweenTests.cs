@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tests.Support;
 using Engine.Tweening;
 using Engine.UI;
 using TestSupport;

@@ -14,7 +14,11 @@ internal sealed class UiScene : IDisposable
         Directory.CreateDirectory(_folder);
         Host = new HeadlessHost(new HostOptions
         {
-            App = TestSupport.TestHost.PortraitApp, DataFolder = _folder, ResourceRoot = _folder, ScreenWidth = width, ScreenHeight = height,
+            App = TestSupport.TestHost.PortraitApp,
+            DataFolder = _folder,
+            ResourceRoot = _folder,
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
     }
 

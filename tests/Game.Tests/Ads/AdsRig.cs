@@ -1,13 +1,11 @@
 using Engine;
 using Game.Ads;
 using Game.Player;
-using Game.Shell;
+using Game.Startup;
 using Game.UI;
 using Platform.Ads;
 using Platform.Attribution;
 using TestSupport;
-using Tools;
-using Game.Startup;
 
 namespace Game.Tests.Ads;
 

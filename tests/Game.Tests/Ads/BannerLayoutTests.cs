@@ -1,7 +1,6 @@
 using Engine;
 using Game.Ads;
 using Game.Board;
-using Game.Player;
 using Game.Tests.Board;
 using Game.Tests.Shell;
 using Platform.Ads;

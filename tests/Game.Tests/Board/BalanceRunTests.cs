@@ -1,5 +1,4 @@
 using BalanceRun;
-using Game.Features.Guide;
 using Game.Player;
 using Game.UI;
 using Platform.Ads;

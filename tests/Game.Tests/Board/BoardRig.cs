@@ -3,10 +3,8 @@ using Engine;
 using Game.Ads;
 using Game.Board;
 using Game.Player;
-using Game.Shell;
-using Tools;
 using Game.Tests.Shell;
-using Game.UI.Widgets;
+using Tools;
 
 namespace Game.Tests.Board;
 
@@ -48,7 +46,9 @@ public sealed class BoardRig : IDisposable
     {
         var record = new PlayerData
         {
-            iGuideId = GuideEnum.Complete, iPlayerLv = playerLevel, iMaxLockedCarId = highestCar,
+            iGuideId = GuideEnum.Complete,
+            iPlayerLv = playerLevel,
+            iMaxLockedCarId = highestCar,
             // Left just as the headless clock starts: no time away to pay for unless a test says so.
             LastOffLineTime = new Engine.Hosting.HostOptions().StartClock,
         };

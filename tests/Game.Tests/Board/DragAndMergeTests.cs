@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Shell;
 
 namespace Game.Tests.Board;

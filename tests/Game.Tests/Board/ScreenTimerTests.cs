@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Player;
 using Game.Shell;
 

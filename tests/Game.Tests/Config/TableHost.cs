@@ -1,9 +1,8 @@
-using TestSupport;
-using Game.Shell;
 using Engine;
 using Engine.Hosting;
-using Tools;
 using Game.Startup;
+using TestSupport;
+using Tools;
 
 namespace Game.Tests.Config;
 

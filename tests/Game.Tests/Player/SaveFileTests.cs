@@ -2,8 +2,8 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Engine;
 using Game.Player;
-using TestSupport;
 using Platform.Serialization;
+using TestSupport;
 using Tools;
 
 namespace Game.Tests.Player;

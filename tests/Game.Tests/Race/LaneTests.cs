@@ -1,7 +1,5 @@
-using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Game.Race;
 using Platform.Input;
 
 namespace Game.Tests.Race;

@@ -1,9 +1,8 @@
 using Engine;
 using Game.Board;
 using Game.Race;
-using Game.Shell;
-using Game.Tests.Board;
 using Game.Startup;
+using Game.Tests.Board;
 
 namespace Game.Tests.Race;
 

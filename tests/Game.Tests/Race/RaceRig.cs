@@ -1,10 +1,8 @@
 using Engine;
 using Engine.Hosting;
 using Game.Race;
-using Game.Shell;
-using Platform.Input;
-using TestSupport;
 using Game.Startup;
+using TestSupport;
 
 namespace Game.Tests.Race;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using Game.Player;
 using Game.Shell;
-using TestSupport;
 using Game.Startup;
+using TestSupport;
 
 namespace Game.Tests.Shell;
 

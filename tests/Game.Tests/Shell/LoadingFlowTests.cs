@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Shell;
-using Game.UI;
 using Game.Startup;
+using Game.UI;
 
 namespace Game.Tests.Shell;
 

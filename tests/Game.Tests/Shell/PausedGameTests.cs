@@ -1,5 +1,4 @@
 using Engine;
-using Game.Player;
 using Game.Tests.Board;
 using Tools;
 

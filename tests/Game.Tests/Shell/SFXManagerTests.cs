@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Audio;
 using Game.Shell;
-using TestSupport;
 using Game.Startup;
+using TestSupport;
 
 namespace Game.Tests.Shell;
 

@@ -1,9 +1,8 @@
 using Engine;
 using Game.Player;
-using Game.Shell;
+using Game.Startup;
 using Game.Tests.Board;
 using Tools;
-using Game.Startup;
 
 namespace Game.Tests.Shell;
 

@@ -1,14 +1,12 @@
 using System.Text.Json;
 using Engine;
 using Engine.Hosting;
-using Game.Ads;
 using Game.Player;
-using Game.Shell;
+using Game.Startup;
 using Game.UI;
 using Platform.Ads;
 using TestSupport;
 using Tools;
-using Game.Startup;
 
 namespace Game.Tests.Shell;
 
@@ -37,8 +35,11 @@ public sealed class ShellRig : IDisposable
         ResetGameState();
         Host = new HeadlessHost(new HostOptions
         {
-            App = GameIdentity.App, DataFolder = DataFolder, ResourceRoot = resourceRoot ?? ShippedResources,
-            ScreenWidth = window?.Width, ScreenHeight = window?.Height,
+            App = GameIdentity.App,
+            DataFolder = DataFolder,
+            ResourceRoot = resourceRoot ?? ShippedResources,
+            ScreenWidth = window?.Width,
+            ScreenHeight = window?.Height,
         });
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Loaded += scene => SceneLoads.Add((scene.Name, GameTime.Time));

@@ -3,8 +3,8 @@ using Engine.UI;
 using Game.Ads;
 using Game.Player;
 using Game.Shell;
-using Tools;
 using Game.Startup;
+using Tools;
 
 namespace Game.Tests.Shell;
 

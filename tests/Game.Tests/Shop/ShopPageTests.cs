@@ -2,7 +2,6 @@ using Engine;
 using Game.Board;
 using Game.Player;
 using Game.Shell;
-using Game.Shop;
 
 namespace Game.Tests.Shop;
 

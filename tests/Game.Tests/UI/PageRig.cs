@@ -1,10 +1,9 @@
 using Engine;
 using Game.Player;
 using Game.Shell;
-using TestSupport;
-using Game.UI;
-using Tools;
 using Game.Startup;
+using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Platform.Ads;
-using TestSupport;
 using Platform.Tests.TestSupport;
+using TestSupport;
 
 namespace Platform.Tests.Ads;
 

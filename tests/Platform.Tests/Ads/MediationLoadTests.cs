@@ -1,6 +1,5 @@
 using Engine;
 using Platform.Ads;
-using Platform.Tests.TestSupport;
 using TestSupport;
 
 namespace Platform.Tests.Ads;

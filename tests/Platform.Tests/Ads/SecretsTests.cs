@@ -1,7 +1,5 @@
-using Engine;
 using Platform.Ads;
 using Platform.Ads.Second;
-using Platform.Tests.TestSupport;
 using TestSupport;
 
 namespace Platform.Tests.Ads;

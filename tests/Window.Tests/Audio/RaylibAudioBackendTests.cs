@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine.Raylib.Audio;
+using TestSupport;
 using Window.Tests.Support;
 
 namespace Window.Tests.Audio;

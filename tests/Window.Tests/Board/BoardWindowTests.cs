@@ -1,14 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.EventSystems;
-using Game.Ads;
 using Game.Board;
 using Game.Player;
-using Game.Shell;
-using Game.UI;
-using Tools;
 using Window.Tests.Support;
-using Engine.Raylib;
 using static Window.Tests.Support.PictureChecks;
 
 namespace Window.Tests.Board;
@@ -80,7 +74,11 @@ public sealed class BoardWindowTests
     {
         var record = new PlayerData
         {
-            iGuideId = GuideEnum.Complete, iPlayerLv = 20, iMaxLockedCarId = 14, nOwnMoney = 1_234_567m, iOwnDiamond = 42,
+            iGuideId = GuideEnum.Complete,
+            iPlayerLv = 20,
+            iMaxLockedCarId = 14,
+            nOwnMoney = 1_234_567m,
+            iOwnDiamond = 42,
             LastOffLineTime = Clock.Now,
         };
         int[] cars = [1, 3, 5, 7, 1, 9, 11, 12, 14, 2, 4, 12];

@@ -1,4 +1,3 @@
-using Engine.Raylib;
 using Game.Board;
 using Game.Features.FreeGifts;
 using Game.Features.LevelUp;
@@ -74,8 +73,12 @@ public sealed class RewardPagesWindowTests
     {
         var record = new PlayerData
         {
-            iGuideId = GuideEnum.Complete, iPlayerLv = 9, iMaxLockedCarId = 9, LastOffLineTime = Clock.Now,
-            iOwnDiamond = 40, nOwnMoney = 250_000m,
+            iGuideId = GuideEnum.Complete,
+            iPlayerLv = 9,
+            iMaxLockedCarId = 9,
+            LastOffLineTime = Clock.Now,
+            iOwnDiamond = 40,
+            nOwnMoney = 250_000m,
         };
         Array.Fill(record.curItemCarId, -1);
         int[] cars = [9, 8, 7, 7, 6];

@@ -4,10 +4,10 @@ using Game;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
+using Game.Startup;
 using Game.UI;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
-using Game.Startup;
 
 namespace Window.Tests.Features;
 

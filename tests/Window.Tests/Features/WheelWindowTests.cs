@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Raylib;
-using Engine.UI;
 using Game.Board;
 using Game.Features.Spin;
 using Game.Player;

@@ -1,6 +1,6 @@
-using TestSupport;
 using Engine.Hosting;
 using Engine.Raylib;
+using TestSupport;
 
 namespace Window.Tests.Hosting;
 

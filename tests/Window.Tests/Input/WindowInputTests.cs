@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Demo;
 using Window.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Game.Player;
-using Tools;
 using Window.Tests.Support;
 
 namespace Window.Tests.Launcher;

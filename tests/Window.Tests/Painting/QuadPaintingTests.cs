@@ -1,5 +1,5 @@
-using TestSupport;
 using System.Numerics;
+using TestSupport;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
 

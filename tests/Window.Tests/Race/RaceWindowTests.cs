@@ -3,11 +3,10 @@ using System.Numerics;
 using Engine.Raylib;
 using Engine.Rendering;
 using Game.Race;
-using Game.Shell;
+using Game.Startup;
 using Platform.Input;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
-using Game.Startup;
 
 namespace Window.Tests.Race;
 

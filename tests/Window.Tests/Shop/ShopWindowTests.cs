@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine;
-using Engine.Raylib;
 using Game;
 using Game.Ads;
 using Game.Board;
@@ -154,8 +152,13 @@ public sealed class ShopWindowTests
     {
         var record = new PlayerData
         {
-            iGuideId = GuideEnum.Complete, iPlayerLv = 20, iMaxLockedCarId = 10, nOwnMoney = 3_000_000m, iOwnDiamond = 40,
-            fFreeGetCarTime = fFreeGetCarTime, LastOffLineTime = Clock.Now,
+            iGuideId = GuideEnum.Complete,
+            iPlayerLv = 20,
+            iMaxLockedCarId = 10,
+            nOwnMoney = 3_000_000m,
+            iOwnDiamond = 40,
+            fFreeGetCarTime = fFreeGetCarTime,
+            LastOffLineTime = Clock.Now,
         };
         Array.Fill(record.curItemCarId, -1);
         cars.CopyTo(record.curItemCarId, 0);

@@ -1,10 +1,7 @@
-using Game.Ads;
 using Game.Board;
 using Game.Player;
-using Game.Shell;
-using Game.UI;
-using Tools;
 using Game.Startup;
+using Tools;
 
 namespace Window.Tests.Support;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
+using Engine.Raylib;
 using Engine.UI;
 using Game;
 using Game.Player;
 using Game.Shell;
+using Game.Startup;
 using Game.UI;
 using Window.Tests.Support;
-using Engine.Raylib;
 using static Window.Tests.Support.PictureChecks;
-using Game.Startup;
 
 namespace Window.Tests.UI;
 

@@ -14,7 +14,10 @@ public sealed class GameFont(SKTypeface typeface) : IDisposable
 
     public SKFont AtSize(float size) => new(Typeface, size)
     {
-        Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None, Subpixel = false, LinearMetrics = true,
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = false,
+        LinearMetrics = true,
     };
 
     public void Dispose() => Typeface.Dispose();

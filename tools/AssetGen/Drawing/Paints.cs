@@ -9,7 +9,11 @@ public static class Paints
 
     public static SKPaint Stroke(SKColor color, float width, SKStrokeCap cap = SKStrokeCap.Round) => new()
     {
-        IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap,
+        IsAntialias = true,
+        Color = color,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = cap,
         StrokeJoin = SKStrokeJoin.Round,
     };
 
@@ -40,6 +44,8 @@ public static class Paints
     /// <summary>A soft glow: the colour blurred outwards by the given radius.</summary>
     public static SKPaint Glow(SKColor color, float blur) => new()
     {
-        IsAntialias = true, Color = color, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+        IsAntialias = true,
+        Color = color,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
     };
 }

@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Board;
+using Game.Features.Rewards;
 using Game.Player;
 using Game.Shell;
-using Game.Features.Rewards;
 using Game.UI;
 using Tools;
 

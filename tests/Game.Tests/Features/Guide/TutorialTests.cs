@@ -2,7 +2,6 @@ using Engine;
 using Game.Board;
 using Game.Features.Guide;
 using Game.Player;
-using Game.Shell;
 using Game.Tests.Board;
 using Game.UI;
 

@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Features.Offline;
-using Game.Features.Rewards;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
 using Game.UI;

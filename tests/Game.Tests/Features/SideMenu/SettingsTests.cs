@@ -3,7 +3,6 @@ using Game.Features.SideMenu;
 using Game.Player;
 using Game.Shell;
 using Game.Tests.Board;
-using static Game.Tests.Features.PanelTaps;
 
 namespace Game.Tests.Features.SideMenu;
 

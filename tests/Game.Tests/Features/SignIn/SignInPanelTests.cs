@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using Game.Features.SignIn;
 using Game.Tests.Board;
 using Game.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Board;
 using Game.Features.Spin;
 using Game.Features.Tips;
-using Game.Shell;
 using Game.Tests.Board;
 using Game.UI;
 using static Game.Tests.Features.PanelTaps;

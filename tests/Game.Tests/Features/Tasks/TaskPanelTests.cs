@@ -2,7 +2,6 @@ using Game.Board;
 using Game.Features.Tasks;
 using Game.Player;
 using Game.Tests.Board;
-using Game.UI;
 using static Game.Tests.Features.PanelTaps;
 
 namespace Game.Tests.Features.Tasks;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.EventSystems;
 using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;

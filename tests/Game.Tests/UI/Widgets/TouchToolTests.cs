@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Shell;
-using Game.UI.Widgets;
 using Game.Startup;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 

@@ -122,7 +122,7 @@ public static class ScenePainter
         var random = new DeterministicRandom(7);
         var shade = new SKColor(0x3A, 0x2A, 0x70).Fade(0.85f);
         var window = new SKColor(0xFF, 0xE6, 0x90).Fade(0.8f);
-        for (var x = -10f; x < Width; )
+        for (var x = -10f; x < Width;)
         {
             var w = 40 + random.Next(50);
             var h = 60 + random.Next(170);
