@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace TestSupport;
 
 /// <summary>A line of the log: its level, its text and the unscaled game time it was written at.</summary>

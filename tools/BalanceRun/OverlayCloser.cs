@@ -99,7 +99,7 @@ public sealed class OverlayCloser
     }
 
     /// <summary>Taps the button, when there is one shown, once the page has popped in, and waits for the page to go; whether it went.</summary>
-    private bool TapToClose(UIPage page, Engine.Transform? button)
+    private bool TapToClose(UIPage page, Engine.Core.Transform? button)
     {
         if (button is not { GameObject.ActiveInHierarchy: true }) return false;
         var popping = page.m_ContentTrans ?? page.transform!;
@@ -110,7 +110,7 @@ public sealed class OverlayCloser
     }
 
     /// <summary>The first active button in the page whose name says it closes ("CloseBtn", "ClosBtn").</summary>
-    private static Engine.Transform? CloseButtonPath(UIPage page)
+    private static Engine.Core.Transform? CloseButtonPath(UIPage page)
     {
         if (page.rootObject is not { } root) return null;
         var buttons = new List<Engine.UI.Button>();

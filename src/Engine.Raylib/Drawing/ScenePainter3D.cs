@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
+using Color = Engine.Core.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Drawing;

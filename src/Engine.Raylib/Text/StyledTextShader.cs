@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Engine.Core.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Text;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>A sound loaded from the resources; the host plays its file.</summary>
 public sealed class AudioClip

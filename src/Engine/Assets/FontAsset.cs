@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>A TrueType font from the resources; the window host rasterises it per pixel size.</summary>
 public sealed class FontAsset

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>Reads just enough of image and sound files to know their size and length.</summary>
 internal static class MediaHeaders

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Loads packed resources by path without extension ("Data/conf", "UIAtlas/Common/money")

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// A picture loaded from the resources. The engine only knows its size, 9-slice border and opacity;

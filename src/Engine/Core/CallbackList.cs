@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The enabled components that take one callback, in creation order. A pass walks it by

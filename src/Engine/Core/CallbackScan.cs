@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Finds, once per component type, which repeating callbacks it overrides.</summary>
 internal static class CallbackScan

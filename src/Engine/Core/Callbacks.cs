@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The repeating callbacks a component type overrides; the engine calls a component only for these.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Maps objects of a copied tree to their copies (handed to <c>OnCloned</c>).</summary>
 public sealed class CloneMap

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A per-world service driven by the frame loop (tweens, UI events, physics…). One instance

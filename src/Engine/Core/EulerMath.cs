@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Conversions between quaternions and Euler angles in degrees (rotation order Z, X, Y).</summary>
 public static class EulerMath

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Frame time as the game sees it. Scaled values follow <see cref="TimeScale"/>; unscaled

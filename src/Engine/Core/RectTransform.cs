@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A rectangle in the parent's rectangle, in UI space (y up, reference pixels).</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

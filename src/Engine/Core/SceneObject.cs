@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// An object in the scene: a name, tag and layer, an active flag, a transform with ordered

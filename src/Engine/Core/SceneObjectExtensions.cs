@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Null-and-destroyed checks that read like the game's "if it exists".</summary>
 public static class SceneObjectExtensions

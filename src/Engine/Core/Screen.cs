@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The window in pixels, and the UI space every canvas uses: reference pixels of the

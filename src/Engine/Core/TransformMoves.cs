@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Moves and turns in an object's own space: "forward" is wherever the object faces.</summary>
 public static class TransformMoves

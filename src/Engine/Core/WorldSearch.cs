@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Finding objects anywhere in the running scene.</summary>
 public static class WorldSearch

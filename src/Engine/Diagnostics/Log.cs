@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Diagnostics;
 
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel

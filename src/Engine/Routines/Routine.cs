@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>
 /// A running routine: an enumerator stepped by the frame loop. Yield null for one frame, a

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Steps every running routine of a world: after the frame callbacks, and at the end of the frame.</summary>
 public sealed class RoutineRunner

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Yielded from a routine: resume after this many seconds of scaled game time.</summary>
 public sealed class WaitSeconds(float seconds)

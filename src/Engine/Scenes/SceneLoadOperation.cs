@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>
 /// An asynchronous scene load. <see cref="Progress"/> climbs to 0.9 while the scene "loads",

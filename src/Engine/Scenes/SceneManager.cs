@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>Scene loading for the running world (see <see cref="SceneRegistry"/>).</summary>
 public static class SceneManager

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>
 /// The scenes of a world, by build index and by name, and the loading of one. A load

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>Facts about the running application and the machine it runs on.</summary>
 public static class AppInfo

@@ -1,6 +1,6 @@
 using Engine.Hosting;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>Where the application keeps its files.</summary>
 public static class AppPaths

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a crash or a failing write leaves either the old contents or the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// The wall clock the game reads for dates (offline time, daily resets). The window host

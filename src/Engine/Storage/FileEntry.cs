@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// What a name in the data folder holds, found without opening it: opening a FIFO or a device

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Engine.UI;
 using Game.Features.Guide;
 using Game.Player;

@@ -1,4 +1,3 @@
-using Engine;
 using Platform.Ads.Mediation;
 using Platform.Ads.Second;
 

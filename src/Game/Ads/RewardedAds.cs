@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.Features.Tips;
 using Platform.Ads;
 using Platform.Ads.Second;

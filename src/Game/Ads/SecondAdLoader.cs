@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Platform.Ads;
 using Platform.Ads.Second;
 using Tools;

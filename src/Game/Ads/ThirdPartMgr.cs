@@ -1,4 +1,3 @@
-using Engine;
 using Game.Features.Tips;
 
 namespace Game.Ads;

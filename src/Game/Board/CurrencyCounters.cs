@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Features.FreeGifts;
 using Game.Player;
 using Game.Shop;

@@ -1,5 +1,4 @@
 using System.Text;
-using Engine;
 
 namespace Tools;
 
@@ -36,5 +35,5 @@ public static class Debugger
 
     // The stamp changes every frame: the engine's log recognises repeats by the message alone.
     private static void Write(LogLevel level, string message) =>
-        Engine.Log.WriteStamped(level, Stamp(Clock.Now, GameTime.FrameCount), message);
+        Engine.Diagnostics.Log.WriteStamped(level, Stamp(Clock.Now, GameTime.FrameCount), message);
 }

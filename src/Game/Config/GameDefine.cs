@@ -25,5 +25,5 @@ public static class GameDefine
     public static readonly int CarMaxNum = 12;
 
     /// <summary>Whether the internet is reachable by any connection.</summary>
-    public static bool isNetAvail => Engine.AppInfo.IsInternetReachable;
+    public static bool isNetAvail => Engine.Storage.AppInfo.IsInternetReachable;
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Engine.Physics;
 using Tools;
-using PointerInput = Engine.Input;
+using PointerInput = Engine.UserInput.Input;
 
 namespace Game.Race;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Race;
 
 /// <summary>Switches off a road sign tagged "DoubleSign" when its object's collider touches it.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Engine.Animation;
 using Game.Shell;
 using Platform.Input;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Race;
 
 /// <summary>The race level counter (the stored setting "Level", 1 for a new player) and which course a level races on.</summary>

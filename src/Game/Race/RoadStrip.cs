@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Race;
 
 /// <summary>A part of the road that runs its whole length (asphalt, kerb, verge): the road stretches it, repeating its picture every <see cref="TileLength"/> units.</summary>

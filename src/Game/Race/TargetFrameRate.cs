@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Race;
 
 /// <summary>Holds the race at no fewer than 60 frames a second.</summary>

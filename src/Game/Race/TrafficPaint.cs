@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Race;
 
 /// <summary>A traffic car's colour, given to its painted parts when it is made.</summary>

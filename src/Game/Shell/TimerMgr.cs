@@ -1,4 +1,3 @@
-using Engine;
 using Tools;
 
 namespace Game.Shell;

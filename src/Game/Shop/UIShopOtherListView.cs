@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Board;
 using Game.Shell;
 using Tools;

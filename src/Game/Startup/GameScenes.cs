@@ -1,4 +1,3 @@
-using Engine;
 using Game.Race;
 
 namespace Game.Startup;

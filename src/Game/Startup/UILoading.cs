@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 using Engine.UI;
 using Game.Ads;
 using Game.Shell;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>Installs the page system's synchronous template loader, once per process.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.UI;
 
 namespace Platform.Ads;
@@ -58,7 +57,7 @@ public sealed class AdOverlay : Component
 
     protected override void LateUpdate()
     {
-        if (_screen.FullScreen is { } ad && Engine.Input.WasKeyPressed(Key.Escape)) ad.Close();
+        if (_screen.FullScreen is { } ad && Engine.UserInput.Input.WasKeyPressed(Key.Escape)) ad.Close();
         Refresh();
     }
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Ads;
 
 /// <summary>Advances the ad platforms of a world once per frame, on real time (ads do not pause with the game).</summary>

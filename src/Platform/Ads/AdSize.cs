@@ -22,5 +22,5 @@ public readonly record struct AdSize(int Width, int Height)
     /// </summary>
     public static AdSize FullWidthAnchoredAdaptive() =>
         // Rounded: the canvas width of a narrow window comes out a hair under its 720 pixels.
-        AnchoredAdaptive((int)MathF.Round(MathF.Min(Engine.Screen.CanvasSize.X, Engine.Screen.ReferenceWidth) / CanvasPixelsPerPoint));
+        AnchoredAdaptive((int)MathF.Round(MathF.Min(Engine.Core.Screen.CanvasSize.X, Engine.Core.Screen.ReferenceWidth) / CanvasPixelsPerPoint));
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Platform.Settings;
 
 namespace Platform.Attribution;

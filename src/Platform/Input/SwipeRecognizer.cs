@@ -1,6 +1,5 @@
 using System.Numerics;
-using Engine;
-using PointerInput = Engine.Input;
+using PointerInput = Engine.UserInput.Input;
 
 namespace Platform.Input;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Ads;
 
 namespace Game.Tests.Ads;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Ads;
 using Game.Board;
 using Game.Tests.Board;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests.Assets;
 
 /// <summary>Every name in docs/sprites.md exists as a file and loads through the engine's resources.</summary>

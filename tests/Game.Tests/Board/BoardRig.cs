@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Ads;
 using Game.Board;
 using Game.Player;

@@ -174,7 +174,7 @@ public sealed class DragAndMergeTests
         rig.Run(0.3f);
         Assert.All(rig.Board._arrayItem, s => Assert.False(s.SelectIconObj.ActiveSelf));
         Assert.Equal(1f, rig.Find(Dustbin).LocalScale.X, 3);
-        Assert.Equal(Engine.Color.White, rig.Slot(3).gunIcon.Color);
+        Assert.Equal(Engine.Core.Color.White, rig.Slot(3).gunIcon.Color);
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public sealed class EconomyRulesTests : IDisposable
     {
         FreeLevelUpTables();
         _player.iMaxLockedCarId = 10;
-        _player.NewLastFreeUpgrade = Engine.Clock.Now.Ticks - TimeSpan.FromSeconds(secondsAgo).Ticks;
+        _player.NewLastFreeUpgrade = Engine.Storage.Clock.Now.Ticks - TimeSpan.FromSeconds(secondsAgo).Ticks;
         BoardRandom.Source = new ScriptedRandom(0);
 
         Assert.Equal(offered, PowerUpMgr.IsFreeLevelUpDue(10, out _));

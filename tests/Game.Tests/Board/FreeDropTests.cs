@@ -76,7 +76,7 @@ public sealed class FreeDropTests
         for (var i = 0; i < 9; i++) PowerUpMgr.CreateFreeDropItem(1, false);
         Assert.Equal(9, rig.Board.GetHaveCarsLength());
         var period = Excel_Conf.GetConfigIntValue(Excel_Conf.freeCarsTime);
-        rig.Player.LastOffLineTime = Engine.Clock.Now.AddSeconds(-10 * period);
+        rig.Player.LastOffLineTime = Engine.Storage.Clock.Now.AddSeconds(-10 * period);
 
         rig.Main.showOfflineMoney();
 

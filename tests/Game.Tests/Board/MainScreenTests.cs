@@ -141,7 +141,7 @@ public sealed class MainScreenTests
     public void Coming_back_after_two_minutes_shows_the_offline_income(int secondsAway, bool shown)
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 3, 3));
-        rig.Player.LastOffLineTime = Engine.Clock.Now.AddSeconds(-secondsAway);
+        rig.Player.LastOffLineTime = Engine.Storage.Clock.Now.AddSeconds(-secondsAway);
 
         rig.Main.showOfflineMoney();
 
@@ -156,7 +156,7 @@ public sealed class MainScreenTests
         var saved = BoardRig.Saved(2, 3, 3);
         saved.iGuideId = GuideEnum.Guide04;
         using var rig = new BoardRig(saved);
-        rig.Player.LastOffLineTime = Engine.Clock.Now.AddSeconds(-600);
+        rig.Player.LastOffLineTime = Engine.Storage.Clock.Now.AddSeconds(-600);
 
         rig.Main.showOfflineMoney();
 
@@ -169,7 +169,7 @@ public sealed class MainScreenTests
     {
         using var rig = new BoardRig(BoardRig.Saved(20, 20, 9, 4, 12, 7, 3, 15, 8, 20, 5, 11, 6, 10));
         var dustbin = rig.Find("bottomNode/btns/btnTrash").GameObject;
-        rig.Main.m_ScreenDownTime = Engine.Clock.Now;
+        rig.Main.m_ScreenDownTime = Engine.Storage.Clock.Now;
         rig.Run(7.5f);
         Assert.Null(rig.Main.TrashHintSlot());
 
@@ -276,7 +276,7 @@ public sealed class MainScreenTests
     public void From_race_level_100_a_player_up_to_level_20_is_stopped_by_the_stage_tip_and_stays_on_the_board()
     {
         using var rig = new BoardRig(BoardRig.Saved(20, 3, 3));
-        Engine.StoredSettings.SetInt(Game.Race.RaceLevel.Key, 100);
+        Engine.Storage.StoredSettings.SetInt(Game.Race.RaceLevel.Key, 100);
 
         Tap(rig, "centerNode/btnFight");
         rig.Run(0.5f);
@@ -284,7 +284,7 @@ public sealed class MainScreenTests
         Assert.True(rig.Main.isActived);
         Assert.Equal(3, rig.Slot(0).GunId);
         Assert.True(Game.UI.PageMgr.allPages![nameof(Game.Race.UIStageTip)].isActive());
-        Assert.Equal(Game.Startup.MainScene.BuildIndex, Engine.SceneManager.ActiveScene!.BuildIndex);
+        Assert.Equal(Game.Startup.MainScene.BuildIndex, Engine.Scenes.SceneManager.ActiveScene!.BuildIndex);
     }
 
     private static void Tap(BoardRig rig, string path) => rig.Host.TapAt(rig.Find(path).WorldRect().Center);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Tools;
 
 namespace Game.Tests.Config;

@@ -41,7 +41,7 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal((1, 0f), (_record.speedUp!.mult, _record.SpeedUpTime));
         Assert.Null(_record.CacheCarDataList);
         Assert.Equal((12, 50), (_record.curItemCarId.Length, _record.buyCarsNum.Length));
-        Assert.Equal(Engine.Clock.Now, _record.LastOffLineTime);
+        Assert.Equal(Engine.Storage.Clock.Now, _record.LastOffLineTime);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using System.Globalization;
-using Engine;
 using Game.Player;
 using Platform.Serialization;
 using TestSupport;
@@ -284,7 +283,7 @@ public sealed class SaveFileTests : IDisposable
     {
         var blocked = Path.Combine(_save.DataFolder, "not-a-folder");
         File.WriteAllText(blocked, "a file where the data folder should be");
-        Engine.AppPaths.PersistentDataPath = blocked;
+        Engine.Storage.AppPaths.PersistentDataPath = blocked;
 
         await StorageTool.SaveClassToLocal(new PlayerData());
 

@@ -1,5 +1,4 @@
 using CourseGen;
-using Engine;
 using Game.Race;
 using Game.Tests.Config;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Race;
 using Game.Startup;

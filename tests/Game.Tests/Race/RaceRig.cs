@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Hosting;
 using Game.Race;
 using Game.Startup;

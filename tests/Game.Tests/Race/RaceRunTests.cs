@@ -10,7 +10,7 @@ public sealed class RaceRunTests
     {
         using var rig = new RaceRig(buildIndex: 3);
         // The lane sign is the one thing on the stretch driven here that would happen once.
-        Engine.SceneObject.DestroyImmediate(Engine.WorldSearch.FindNamed(rig.World, "Signs"));
+        Engine.Core.SceneObject.DestroyImmediate(Engine.Core.WorldSearch.FindNamed(rig.World, "Signs"));
         rig.Run(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Race;
 using Platform.Input;
 

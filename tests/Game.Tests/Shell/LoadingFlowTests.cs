@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Shell;
 using Game.Startup;

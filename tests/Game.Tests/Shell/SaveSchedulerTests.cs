@@ -1,4 +1,3 @@
-using Engine;
 using Game.Player;
 using Game.Startup;
 using Game.Tests.Board;

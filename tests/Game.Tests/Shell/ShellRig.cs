@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 using Engine.Hosting;
 using Game.Player;
 using Game.Startup;

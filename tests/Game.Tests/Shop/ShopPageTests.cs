@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Player;
 using Game.Shell;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Shell;
 using Game.UI;
 

@@ -27,7 +27,7 @@ public sealed class PageBasicsTests : IDisposable
         Assert.True(root.uiCamera.Orthographic);
         Assert.Equal(new Vector3(0, 0, -100), root.uiCamera.Transform.LocalPosition);
 
-        (Engine.Transform Layer, string Name, int Order)[] layers =
+        (Engine.Core.Transform Layer, string Name, int Order)[] layers =
             [(root.normalRoot, "NormalRoot", 0), (root.fixedRoot, "FixedRoot", 10), (root.popupRoot, "PopupRoot", 20), (root.maskRoot, "MaskRoot", 30)];
         for (var i = 0; i < layers.Length; i++)
         {
@@ -56,7 +56,7 @@ public sealed class PageBasicsTests : IDisposable
         Assert.NotNull(page.bgImg);
         Assert.Equal("Content", page.m_ContentTrans!.GameObject.Name);
         Assert.Equal("Panel", page.RegistCompent<Text>("Content/title")!.Value);
-        Assert.Same(page.m_ContentTrans, page.RegistCompent<Engine.Transform>("Content"));
+        Assert.Same(page.m_ContentTrans, page.RegistCompent<Engine.Core.Transform>("Content"));
         Assert.Equal(">Name:TestFixedPage,ID:-1,Type:Fixed,ShowMode:DoNothing,Collider:None", page.ToString());
 
         PageMgr.ClosePage<TestFixedPage>();

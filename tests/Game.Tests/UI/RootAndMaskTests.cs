@@ -1,4 +1,3 @@
-using Engine;
 using Game.Player;
 using Game.UI;
 
@@ -53,7 +52,7 @@ public sealed class RootAndMaskTests : IDisposable
         var mask = _rig.Page<UIMask>();
         Assert.Same(mask, UIMask.inst);
         Assert.Same(UIRoot.Instance.maskRoot, mask.transform!.Parent);
-        var wheel = mask.RegistCompent<Engine.Transform>("load")!;
+        var wheel = mask.RegistCompent<Engine.Core.Transform>("load")!;
         _rig.Host.RunFor(0.5f, 0.01f);
         var turned = wheel.LocalEulerAngles.Z;
         // Eight to ten ticks of −10° in 0.5 s (a repeating timer starts its next period in the frame it fired).

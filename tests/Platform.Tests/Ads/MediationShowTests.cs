@@ -86,7 +86,7 @@ public sealed class MediationShowTests
     public void Time_scale_zero_does_not_stop_an_ad_countdown()
     {
         using var rig = LoadedRewarded(out var seen);
-        Engine.GameTime.TimeScale = 0;
+        Engine.Core.GameTime.TimeScale = 0;
 
         rig.Platform.Mediation.Rewarded.Show(rig.Settings.Mediation.RewardedUnitId);
         rig.Run(AdRig.AdLength + 0.1f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Platform.Input;
 using Platform.Tests.TestSupport;
 

@@ -12,7 +12,7 @@ public sealed class CarSelectionWindowTests
     public void The_car_choice_draws_the_centred_car_large_between_its_neighbours_and_the_locked_ones_as_black_silhouettes()
     {
         using var window = TestWindow.Open();
-        var saved = new PlayerData { iGuideId = GuideEnum.Complete, iPlayerLv = 8, iMaxLockedCarId = 9, iCurUsedCarId = 9, LastOffLineTime = Engine.Clock.Now };
+        var saved = new PlayerData { iGuideId = GuideEnum.Complete, iPlayerLv = 8, iMaxLockedCarId = 9, iCurUsedCarId = 9, LastOffLineTime = Engine.Storage.Clock.Now };
         Array.Fill(saved.curItemCarId, -1);
         GameLaunch.ToMainScreen(window, saved);
 

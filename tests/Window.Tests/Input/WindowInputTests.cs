@@ -63,8 +63,8 @@ public class WindowInputTests
 
         protected override void Update()
         {
-            if (Engine.Input.WasKeyPressed(Key.Space)) Spaces++;
-            if (Engine.Input.WasKeyPressed(Key.Left)) Lefts++;
+            if (Engine.UserInput.Input.WasKeyPressed(Key.Space)) Spaces++;
+            if (Engine.UserInput.Input.WasKeyPressed(Key.Left)) Lefts++;
         }
     }
 }

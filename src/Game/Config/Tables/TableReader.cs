@@ -22,7 +22,7 @@ public static class TableReader
     /// </summary>
     public static void LoadResouceTable(string TableResourcePath, string TableName, Action? callBack, bool isAbsolutePath)
     {
-        var text = Engine.Resources.LoadText(TableResourcePath);
+        var text = Engine.Assets.Resources.LoadText(TableResourcePath);
         if (string.IsNullOrEmpty(text) && isAbsolutePath) text = ReadFile(TableResourcePath);
         if (string.IsNullOrEmpty(text))
         {

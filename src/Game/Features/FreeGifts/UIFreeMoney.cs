@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Board;
 using Game.Features.Rewards;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Player;
 
 namespace Game.Features.Guide;

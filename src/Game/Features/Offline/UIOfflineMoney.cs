@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Engine.UI;
 using Game.Board;
 using Game.Features.Rewards;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Features.SideMenu;
 
 /// <summary>The game's page in the store, opened in the system browser to rate the game.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.EventSystems;
 using Engine.Rendering;
 using Engine.UI;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shell;
 using Tools;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.EventSystems;
 using Engine.UI;
 using Tools;

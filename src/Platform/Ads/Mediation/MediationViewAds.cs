@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Ads.Mediation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Ads.Second;
 
 /// <summary>A banner view of the second SDK. It is on screen as soon as it has loaded, unless hidden.</summary>

@@ -32,7 +32,7 @@ public sealed class FreeGoldUpgradeAndGemTests
 
         Assert.Equal(gold + expected, rig.Player.nOwnMoney);
         Assert.Equal(1, rig.Player.FreeGetCoinNum);
-        Assert.Equal(Engine.Clock.Now.Day, rig.Player.FreeGetCoinTime);
+        Assert.Equal(Engine.Storage.Clock.Now.Day, rig.Player.FreeGetCoinTime);
         Assert.False(rig.IsShown<UIFreeMoney>());
         rig.Shell.WaitForSave(r => r.nOwnMoney == gold + expected);
     }
@@ -98,7 +98,7 @@ public sealed class FreeGoldUpgradeAndGemTests
         rig.TapOn<UIFreeUp>("Content/CloseBtn");
         rig.Run(0.4f);
 
-        Assert.InRange(rig.Player.NewLastFreeUpgrade, Engine.Clock.Now.AddSeconds(-1).Ticks, Engine.Clock.Now.Ticks);
+        Assert.InRange(rig.Player.NewLastFreeUpgrade, Engine.Storage.Clock.Now.AddSeconds(-1).Ticks, Engine.Storage.Clock.Now.Ticks);
         BoardRandom.Source = new ScriptedRandom(0, 0);
         rig.Host.TapAt(rig.Find(BuyButton).WorldRect().Center);
         rig.Run(0.4f);

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Features.Guide;
 using Game.Player;

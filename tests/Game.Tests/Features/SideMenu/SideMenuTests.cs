@@ -1,4 +1,3 @@
-using Engine;
 using Game.Features.SideMenu;
 using Game.Features.SignIn;
 using Game.Features.Tasks;

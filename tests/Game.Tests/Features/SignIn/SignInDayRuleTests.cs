@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Features.SignIn;
 
 namespace Game.Tests.Features.SignIn;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Features.SignIn;
 using Game.Tests.Board;
 using Game.UI;

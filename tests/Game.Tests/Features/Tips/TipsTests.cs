@@ -1,4 +1,3 @@
-using Engine;
 using Game.Features.Tips;
 using Game.Tests.UI;
 using Game.UI;

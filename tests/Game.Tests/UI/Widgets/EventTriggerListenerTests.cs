@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
@@ -57,7 +56,7 @@ public sealed class EventTriggerListenerTests : IDisposable
         Assert.Contains("exit Car", _calls);
         Assert.DoesNotContain("click Car", _calls);
         // The last drag event carries the pointer where it was let go, in window pixels.
-        Assert.Equal(Engine.Screen.UiToScreen(new Vector2(300, 0)).X.ToString(), drags[^1]["drag ".Length..]);
+        Assert.Equal(Engine.Core.Screen.UiToScreen(new Vector2(300, 0)).X.ToString(), drags[^1]["drag ".Length..]);
     }
 
     [Fact]

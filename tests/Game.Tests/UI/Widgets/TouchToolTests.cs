@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Startup;
 using Game.UI.Widgets;
 

@@ -29,7 +29,7 @@ public sealed class UIDepthTests : IDisposable
     [Fact]
     public void An_object_that_is_not_ui_gets_no_canvas()
     {
-        var model = new Engine.SceneObject("CarModel");
+        var model = new Engine.Core.SceneObject("CarModel");
         model.AddComponent<UIDepth>().isUI = false;
 
         _stage.Host.RunFrames(1);

@@ -188,7 +188,7 @@ public sealed class VerticalScrollMoveTests
     {
         using var stage = new WidgetStage();
         var canvas = stage.Canvas();
-        var template = Engine.Template.Parse("UIPrefab/TestList", ListTemplate);
+        var template = Engine.Templating.Template.Parse("UIPrefab/TestList", ListTemplate);
         var view = template.Instantiate(canvas).Transform.Find("ScrollView")!;
         var list = view.GameObject.GetComponent<VerticalScrollMove>()!;
         NumberedCell.Data.Clear();

@@ -5,7 +5,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>
 /// Writes a template's field values into a component: numbers, texts, booleans, enums,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.UI;
 
-namespace Engine.Tests.Templates;
+namespace Engine.Tests.Templating;
 
 public sealed class NestedTemplateTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class NestedTemplateTests : IDisposable
       "name": "Car",
       "tag": "Enemy",
       "transform": { "pos": [0, 1, 0], "rotation": [0, 180, 0], "scale": [2, 2, 2] },
-      "components": [ { "type": "Engine.Tests.Templates.NestedTemplateTests+Driver", "speed": 40, "marker": "Body/Marker" } ],
+      "components": [ { "type": "Engine.Tests.Templating.NestedTemplateTests+Driver", "speed": 40, "marker": "Body/Marker" } ],
       "children": [ { "name": "Body", "children": [ { "name": "Marker" } ] } ]
     }
     """;
@@ -25,7 +25,7 @@ public sealed class NestedTemplateTests : IDisposable
         { "template": "Test/Car", "transform": { "pos": [5, 0, 100] } },
         { "template": "Test/Car", "name": "Fast", "active": false,
           "components": [
-            { "type": "Engine.Tests.Templates.NestedTemplateTests+Driver", "speed": 90, "lane": "Lane0" },
+            { "type": "Engine.Tests.Templating.NestedTemplateTests+Driver", "speed": 90, "lane": "Lane0" },
             { "type": "CanvasGroup", "alpha": 0.5 } ],
           "children": [ { "name": "Extra" } ] }
       ]
@@ -53,7 +53,7 @@ public sealed class NestedTemplateTests : IDisposable
     [Fact]
     public void An_instance_of_another_template_is_that_tree_with_the_transform_parts_it_gives()
     {
-        var road = Engine.Templates.Load("Test/Road")!.Instantiate();
+        var road = Templates.Load("Test/Road")!.Instantiate();
 
         var car = road.Transform.GetChild(1);
         Assert.Equal("Car", car.GameObject.Name);
@@ -71,7 +71,7 @@ public sealed class NestedTemplateTests : IDisposable
     [Fact]
     public void An_instance_overrides_fields_of_its_components_adds_components_and_children_and_may_start_inactive()
     {
-        var road = Engine.Templates.Load("Test/Road")!.Instantiate();
+        var road = Templates.Load("Test/Road")!.Instantiate();
 
         var fast = road.Transform.Find("Fast")!.GameObject;
         Assert.False(fast.ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class NestedTemplateTests : IDisposable
     [Fact]
     public void A_template_that_includes_itself_is_refused_with_a_message()
     {
-        var error = Assert.Throws<TemplateException>(() => Engine.Templates.Load("Test/Loop")!.Instantiate());
+        var error = Assert.Throws<TemplateException>(() => Templates.Load("Test/Loop")!.Instantiate());
 
         Assert.Contains("nest deeper", error.Message);
     }

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>Finds component types by the name a template gives ("Image", "Game.UIGameMain").</summary>
 public static class ComponentTypes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>Named anchor layouts for templates ("stretch", "top", "bottom-left", …).</summary>
 internal static class AnchorPresets

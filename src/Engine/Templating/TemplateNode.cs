@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>One object of a parsed template.</summary>
 internal sealed class TemplateNode

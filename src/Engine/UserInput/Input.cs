@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UserInput;
 
 /// <summary>
 /// The pointer and keyboard as of the current frame. Hosts feed it before each frame;

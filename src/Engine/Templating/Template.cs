@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>
 /// A tree of objects described as JSON (see docs/templates.md): names, active flags, tags,

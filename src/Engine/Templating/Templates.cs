@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>Loads templates by resource path ("UIPrefab/gameMain"), parsing each file once.</summary>
 public static class Templates

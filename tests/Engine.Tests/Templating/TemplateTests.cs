@@ -1,6 +1,6 @@
 using TestSupport;
 
-namespace Engine.Tests.Templates;
+namespace Engine.Tests.Templating;
 
 /// <summary>A component with one field of each kind a template can set.</summary>
 public sealed class WiringProbe : Component
@@ -33,7 +33,7 @@ public class TemplateTests
       "children": [
         { "name": "Body", "rect": { "anchor": "top", "pos": [0, -50], "size": [600, 100] }, "tag": "Panel", "layer": 5,
           "children": [
-            { "name": "Buy", "rect": { "size": [200, 80] }, "components": [ { "type": "Engine.Tests.Templates.WiringProbe", "count": 1 } ] },
+            { "name": "Buy", "rect": { "size": [200, 80] }, "components": [ { "type": "Engine.Tests.Templating.WiringProbe", "count": 1 } ] },
             { "name": "Hidden", "active": false, "rect": {} }
           ] }
       ]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UserInput;
 
 /// <summary>The keys the game and hosts react to.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Templating;
 
 /// <summary>
 /// Builds the object tree of a template; creation callbacks run once it is complete. A node
