@@ -46,12 +46,12 @@ public sealed class ShopWindowTests
         Assert.True(opened.Share(unreached.iconImg.RectTransform!.WorldRect(), c => Brightness(c) < 0.1f) > 0.2f, "no silhouette");
 
         // The video, watched to the end, gives car 7 as a box.
-        Assert.True(RunUntil(window, () => AdsManager.instance!.isRewardedAdsReady(), 900), "no video loaded");
+        Assert.True(window.RunUntil(() => AdsManager.instance!.isRewardedAdsReady(), 900), "no video loaded");
         Click(window, free._VideoBtn.GameObject);
         var ad = Ads(window).FullScreen!;
-        Assert.True(RunUntil(window, () => ad.WatchedToEnd, 900), "the video did not play to its end");
+        Assert.True(window.RunUntil(() => ad.WatchedToEnd, 900), "the video did not play to its end");
         Click(window, window.Host.World.Find("AdOverlay/FullScreen/Card/Close")!);
-        RunFrames(window, 30);
+        window.RunFrames(30);
         Assert.Single(board._arrayItem, s => s.GunId == 7);
         Assert.False(Row(shop, 7)._VideoBtn.GameObject.ActiveSelf);
 
@@ -83,7 +83,7 @@ public sealed class ShopWindowTests
         // A drag carries the list along as a finger would, then it glides and settles.
         var dragged = shop.m_ShopScrollMove.UiList!.gridRect!.AnchoredPosition.Y;
         Drag(window, shop.m_ShopScrollMove.UiList!.GameObject, upBy: 300);
-        RunFrames(window, 60);
+        window.RunFrames(60);
         Assert.True(shop.m_ShopScrollMove.UiList!.gridRect!.AnchoredPosition.Y > dragged + 200, "the drag did not scroll the list");
         Assert.False(shop.m_ShopScrollMove.IsDraging);
         Wheel(window, shop.m_ShopScrollMove.UiList!.GameObject, notches: 25, down: false);
@@ -131,7 +131,7 @@ public sealed class ShopWindowTests
         Assert.Equal("Turbo Tuning Lv.2", ItemRows(shop).First().nameText.Value);
 
         Click(window, shop.m_CloseBtn.GameObject);
-        RunFrames(window, 30);
+        window.RunFrames(30);
         var after = window.Capture(frames: 5);
         Screenshots.Keep(window, "main-after-buff.png");
         Assert.False(shop.isActive());
@@ -208,17 +208,6 @@ public sealed class ShopWindowTests
     private static void HoldIncome(MergeCarMgr board)
     {
         foreach (var slot in board._arrayItem) slot.curTime = -1000f;
-    }
-
-    private static bool RunUntil(TestWindow window, Func<bool> done, int frames)
-    {
-        for (var i = 0; i < frames && !done(); i++) window.Host.RunFrame();
-        return done();
-    }
-
-    private static void RunFrames(TestWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++) window.Host.RunFrame();
     }
 
     private static bool IsOrange(Color c) => c.R > 0.8f && c.G > 0.35f && c.G < 0.8f && c.B < 0.35f;
