@@ -20,11 +20,11 @@ internal sealed class AdSimulator(Random random, AdScreen screen)
     public void Load(AdBehaviour behaviour, Action<AdError?> answer) => After(behaviour.LoadLatencySeconds, () => answer(RollLoad(behaviour)));
 
     /// <summary>Puts a full-screen ad on screen; the error when it cannot be shown.</summary>
-    public AdError? Show(AdInfo info, string sdkName, AdBehaviour behaviour, Action? onWatchedToEnd, Action onClosed)
+    public AdError? Show(AdInfo info, string sdkName, AdBehaviour behaviour, Action? onRewardEarned, Action onClosed)
     {
         if (Screen.FullScreen is not null) return new AdError(AdErrorCodes.AlreadyShowing, "another full-screen ad is showing");
         if (random.NextDouble() < behaviour.DisplayFailureChance) return new AdError(behaviour.DisplayErrorCode, "the ad failed to display");
-        Screen.Present(new FullScreenAd(Screen, info, sdkName, behaviour.AdLengthSeconds, onWatchedToEnd, onClosed));
+        Screen.Present(new FullScreenAd(Screen, info, sdkName, behaviour.AdLengthSeconds, onRewardEarned, onClosed));
         return null;
     }
 

@@ -3,20 +3,24 @@ namespace Platform.Ads;
 /// <summary>
 /// A full-screen ad on screen: a countdown of the ad's length, then a close button. The
 /// presentation calls <see cref="Close"/>; closing before the countdown ends earns nothing.
+/// A phone suspends the game under a full-screen ad, so the game hears of the reward only
+/// when it is back; here the game runs on under the card, so the reward is reported as the
+/// viewer closes a finished ad (just before the closed notice): what the reward sets off (a
+/// wheel turning, money flying) happens where the player can see it.
 /// </summary>
 public sealed class FullScreenAd
 {
     private readonly AdScreen _screen;
-    private readonly Action? _onWatchedToEnd;
+    private readonly Action? _onRewardEarned;
     private readonly Action _onClosed;
 
-    internal FullScreenAd(AdScreen screen, AdInfo info, string sdkName, float lengthSeconds, Action? onWatchedToEnd, Action onClosed)
+    internal FullScreenAd(AdScreen screen, AdInfo info, string sdkName, float lengthSeconds, Action? onRewardEarned, Action onClosed)
     {
         _screen = screen;
         Info = info;
         SdkName = sdkName;
         SecondsLeft = Math.Max(0f, lengthSeconds);
-        _onWatchedToEnd = onWatchedToEnd;
+        _onRewardEarned = onRewardEarned;
         _onClosed = onClosed;
     }
 
@@ -45,12 +49,13 @@ public sealed class FullScreenAd
 
     public bool IsClosed { get; private set; }
 
-    /// <summary>Takes the ad off the screen; a rewarded ad closed before its end earns nothing.</summary>
+    /// <summary>Takes the ad off the screen; a rewarded ad earns its reward here if it was watched to its end, and nothing if not.</summary>
     public void Close()
     {
         if (IsClosed) return;
         IsClosed = true;
         _screen.Remove(this);
+        if (WatchedToEnd) _onRewardEarned?.Invoke();
         _onClosed();
     }
 
@@ -60,6 +65,5 @@ public sealed class FullScreenAd
         SecondsLeft = Math.Max(0f, SecondsLeft - seconds);
         if (SecondsLeft > 0f) return;
         WatchedToEnd = true;
-        _onWatchedToEnd?.Invoke();
     }
 }

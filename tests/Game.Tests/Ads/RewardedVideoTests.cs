@@ -96,6 +96,9 @@ public sealed class RewardedVideoTests : IDisposable
         var ad = _rig.Screen.FullScreen!;
         Assert.Equal(sdk, ad.SdkName);
         _rig.RunUntil(() => ad.WatchedToEnd);
+        _rig.Run(1f);
+        Assert.Empty(_answers);
+        ad.Close();
         _rig.Run(0.2f);
         Assert.Empty(_answers);
         _rig.Run(0.1f);
@@ -106,7 +109,6 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(adsBefore + 1, StoredSettings.GetInt("sum_count_"));
         Assert.Equal(4, mergeTask.currentNum);
         Assert.Equal(AdsLoadType.UnLoad, ThirdPartAds.CurRewardType);
-        ad.Close();
         Assert.Contains(_rig.EventLogLines(), l => l.Contains($"\"name\":\"{shownEvent}\""));
     }
 

@@ -54,7 +54,9 @@ public sealed class MainScreenTests
         var ad = rig.AdScreen.FullScreen!;
         Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 10));
         rig.Run(0.3f);
+        Assert.Equal(1, rig.Board.GetHaveCarsLength());
         ad.Close();
+        rig.Run(0.3f);
 
         Assert.Equal(2, rig.Board.GetHaveCarsLength());
         Assert.Equal(gold, rig.Player.nOwnMoney);

@@ -9,6 +9,9 @@ internal static class PanelTaps
     /// <summary>The show and hide animations of a page take 0.28 s; a little more.</summary>
     public const float AnimationSeconds = 0.4f;
 
+    /// <summary>A reward reaches the game a quarter second after the video reports it; a little more.</summary>
+    public const float RewardDelaySeconds = 0.3f;
+
     public static T Page<T>() where T : UIPage => (T)PageMgr.allPages![typeof(T).Name];
 
     public static bool Shown<T>() where T : UIPage =>
@@ -34,15 +37,14 @@ internal static class PanelTaps
 
     /// <summary>
     /// Watches the rewarded video on screen to its end and closes it, as a viewer who earns the
-    /// reward; the reward comes a moment later and a page that pays it has closed at the return.
+    /// reward; the reward comes a moment after the close and a page that pays it has closed at the return.
     /// </summary>
     public static void WatchVideoToEnd(this BoardRig rig)
     {
         var ad = ShowingVideo(rig);
         Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 40), "the video did not end");
-        rig.Run(0.3f);
         ad.Close();
-        rig.Run(AnimationSeconds);
+        rig.Run(RewardDelaySeconds + AnimationSeconds);
     }
 
     /// <summary>Closes the rewarded video showing a second into it: it earns nothing.</summary>

@@ -5,7 +5,7 @@ namespace Platform.Tests.Ads;
 public sealed class MediationShowTests
 {
     [Fact]
-    public void A_video_watched_to_the_end_reports_the_reward_once_before_it_is_hidden()
+    public void A_video_watched_to_the_end_reports_the_reward_once_as_it_is_closed_before_it_is_hidden()
     {
         using var rig = LoadedRewarded(out var seen);
         var unit = rig.Settings.Mediation.RewardedUnitId;
@@ -20,6 +20,7 @@ public sealed class MediationShowTests
         rig.Run(1f);
         Assert.True(ad.CloseAvailable);
         rig.Run(3f);
+        Assert.DoesNotContain("reward", seen.Seen);
         ad.Close();
         ad.Close();
         rig.Run(0.5f);
@@ -90,6 +91,7 @@ public sealed class MediationShowTests
 
         rig.Platform.Mediation.Rewarded.Show(rig.Settings.Mediation.RewardedUnitId);
         rig.Run(AdRig.AdLength + 0.1f);
+        rig.Screen.FullScreen!.Close();
 
         Assert.Contains("reward", seen.Seen);
     }

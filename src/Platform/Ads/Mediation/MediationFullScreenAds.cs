@@ -35,8 +35,8 @@ public sealed class MediationFullScreenAds : MediationUnits
         }
         unit.IsReady = false;
         var info = unit.Info;
-        Action? onWatchedToEnd = Format == AdFormat.Rewarded ? () => RewardReceived?.Invoke(info, Reward) : null;
-        var error = Simulator.Show(info, MediationSdk.Name, unit.Behaviour, onWatchedToEnd, () => Hidden?.Invoke(info));
+        Action? onRewardEarned = Format == AdFormat.Rewarded ? () => RewardReceived?.Invoke(info, Reward) : null;
+        var error = Simulator.Show(info, MediationSdk.Name, unit.Behaviour, onRewardEarned, () => Hidden?.Invoke(info));
         if (error is null) PayRevenue(info);
         else FailDisplay(info, error);
     }

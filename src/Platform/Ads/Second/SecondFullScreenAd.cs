@@ -37,11 +37,11 @@ public abstract class SecondFullScreenAd
     /// <summary>A description of the answer that delivered the ad (never the unit identifier).</summary>
     public string GetResponseText() => _responseText;
 
-    private protected void ShowAd(Action? onWatchedToEnd)
+    private protected void ShowAd(Action? onRewardEarned)
     {
         var error = CanShowAd() ? null : new AdError(AdErrorCodes.NotReady, "the ad was shown or destroyed already");
         _shown = true;
-        error ??= _simulator.Show(Info, SecondAdSdk.Name, _behaviour, onWatchedToEnd, () => FullScreenContentClosed?.Invoke());
+        error ??= _simulator.Show(Info, SecondAdSdk.Name, _behaviour, onRewardEarned, () => FullScreenContentClosed?.Invoke());
         if (error is null) return;
         Log.Warning($"{Info.Label}: display failed, {error}");
         _simulator.After(0f, () => FullScreenContentFailed?.Invoke(error));

@@ -51,6 +51,26 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void The_wheel_turns_for_a_finished_video_only_once_the_viewer_has_closed_it()
+    {
+        using var rig = WithVideosReady(SpinPlayer());
+        var wheel = OpenWheel(rig);
+
+        rig.Tap(wheel, "Content/Button2");
+        var ad = rig.AdScreen.FullScreen!;
+        Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 40), "the video did not end");
+        rig.Run(TurnSeconds + 1f);
+        Assert.False(wheel.IsTurning);
+        Assert.Equal(3, rig.Player.SpinRewardNum);
+
+        ad.Close();
+        rig.Run(RewardDelaySeconds);
+
+        Assert.True(wheel.IsTurning);
+        Assert.Equal(2, rig.Player.SpinRewardNum);
+    }
+
+    [Fact]
     public void A_video_closed_early_spends_nothing_and_draws_nothing()
     {
         using var rig = WithVideosReady(SpinPlayer());
