@@ -338,6 +338,9 @@ public sealed class UIGameMain : UIPage
 
     public void onBtnSpin() => PageMgr.ShowPage<UIWheelsurf>();
 
+    /// <summary>The button under the race-car picture: the race car choice.</summary>
+    public void onBtnChangeItem() => PageMgr.ShowPage<UISelectItem>();
+
     /// <summary>Ten diamonds for a video, when one is ready.</summary>
     public void onBtnAds()
     {
@@ -450,6 +453,7 @@ public sealed class UIGameMain : UIPage
         RegistBtnAndClick("centerNode/btnHellMode", _ => OnBtnHellModeClick());
         m_LevelText = RegistCompent<Text>("centerNode/btnFight/LevelText")!;
         m_CarModelImg = RegistCompent<Image>("centerNode/Image")!;
+        RegistBtnAndClick("centerNode/Image/ChangeCarBtn", _ => onBtnChangeItem());
 
         RegistBtnAndClick("rightTopNode/AdsBtn", _ => onBtnAds());
         RegistCompent<Text>("rightTopNode/SpinBtn/time")!.Value = Util.GetTransLationText("freespin_title");
