@@ -47,6 +47,9 @@ public sealed class UiManager : Component
     private readonly WaitSeconds _panelWait = new(PanelDelay);
     private readonly WaitSeconds _scoreWait = new(ScoreSeconds);
 
+    /// <summary>Whether an end panel put up a medium rectangle, which must go with this screen.</summary>
+    private bool _showsRectangle;
+
     /// <summary>Opens the level-complete panel, once: sound, ad and the counter follow.</summary>
     public void ShowLevelCompletePanal()
     {
@@ -64,6 +67,7 @@ public sealed class UiManager : Component
         yield return _panelWait;
         GameoverPanal?.SetActive(true);
         AdsManager.instance?.ShowAltMRec();
+        _showsRectangle = true;
     }
 
     /// <summary>This course again; now and then an interstitial first.</summary>
@@ -131,6 +135,8 @@ public sealed class UiManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // The end panels' rectangle belongs to this screen: leaving the course takes it away and brings the banner back.
+        if (_showsRectangle) AdsManager.instance?.HideMRecAds();
     }
 
     private IEnumerator ScoreTick()
@@ -155,6 +161,7 @@ public sealed class UiManager : Component
         ads?.SynRaceLevelEvent(finished);
         if (finished >= MainRectangleLevel) ads?.ShowMRecAds();
         else ads?.ShowAltMRec();
+        _showsRectangle = true;
     }
 
     /// <summary>Binds the panel's buttons by their names to the three handlers.</summary>

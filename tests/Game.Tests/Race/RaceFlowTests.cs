@@ -55,6 +55,38 @@ public sealed class RaceFlowTests : IDisposable
         Assert.Equal(milestone, _rig.Shell.Logged("attribution event A3NlyUbo_STG_5"));
     }
 
+    [Theory]
+    [InlineData("garage")]
+    [InlineData("next race")]
+    [InlineData("try again")]
+    public void The_end_panels_rectangle_goes_with_the_course_and_the_banner_comes_back(string button)
+    {
+        Launch(raceLevel: 4);
+        _rig.Main.onBtnFight();
+        _rig.Host.Step(RaceRig.Step);
+        Finish();
+        _rig.AdScreen.FullScreen?.Close();
+        Assert.NotNull(_rig.AdScreen.VisibleRectangle);
+
+        switch (button)
+        {
+            case "garage":
+                UiManager.instance!.BackBtn();
+                _rig.Shell.RunUntilMainScene(loads: 2);
+                break;
+            case "next race":
+                UiManager.instance!.NextBtn();
+                break;
+            default:
+                UiManager.instance!.RestartBtn();
+                break;
+        }
+        _rig.Run(0.5f);
+
+        Assert.Null(_rig.AdScreen.VisibleRectangle);
+        Assert.NotNull(_rig.AdScreen.VisibleBanner);
+    }
+
     [Fact]
     public void At_race_level_25_the_garage_opens_course_2_and_the_next_button_course_3()
     {
