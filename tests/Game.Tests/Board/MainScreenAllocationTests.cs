@@ -28,8 +28,9 @@ public sealed class MainScreenAllocationTests
         // A free level-up was just offered, so no purchase opens its page.
         saved.NewLastFreeUpgrade = saved.LastOffLineTime.Ticks;
         using var rig = new BoardRig(saved);
-        // Saving serialises the whole record into a new buffer (every 30 seconds, and after a merge,
-        // a purchase or a diamond change): it allocates by design and is left out of the minute.
+        // A save (every 30 seconds, and after a merge, a purchase or a diamond change) builds the
+        // record's serialisation graph anew and hands a copy of the bytes to a worker: it allocates
+        // by design and is left out of the minute.
         GameInit.g_Init!.GetComponent<SaveScheduler>()!.Enabled = false;
         // Warm up: the ad networks start, every car pays, the first free drop finds the board
         // full, and one merge and purchase make the merge sparkle and the tweens they need.
