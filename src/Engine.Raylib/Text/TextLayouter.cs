@@ -80,7 +80,7 @@ internal sealed class TextLayouter
         _runFonts.Add(new RunFont(font, sized.PixelSize, stretch, sized.Scale * stretch, boldShift));
         var lineHeight = pixels * LineHeightFactor;
         var boxTop = (lineHeight - pixels) / 2f;
-        var text = run.Text.AsSpan();
+        var text = run.Text.Span;
         while (!text.IsEmpty)
         {
             Rune.DecodeFromUtf16(text, out var rune, out var used);

@@ -14,8 +14,16 @@ public enum TextAnchor
     LowerRight,
 }
 
-/// <summary>A piece of text in one style: what rich-text tags resolve to.</summary>
-public readonly record struct TextRun(string Text, Color Color, int Size, bool Bold);
+/// <summary>
+/// A piece of text in one style: what rich-text tags resolve to. The characters are a slice of
+/// the text they were parsed from, so parsing makes no strings.
+/// </summary>
+public readonly record struct TextRun(ReadOnlyMemory<char> Text, Color Color, int Size, bool Bold)
+{
+    public TextRun(string text, Color color, int size, bool bold) : this(text.AsMemory(), color, size, bold)
+    {
+    }
+}
 
 /// <summary>
 /// Text ready to draw: styled runs (already parsed from rich-text tags, cached while the

@@ -39,6 +39,14 @@ public static class Tweens
         return new Tween(instance);
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> once after <paramref name="seconds"/> of game time: a
+    /// tween of nothing, so a wait started often (pass a cached delegate) allocates nothing.
+    /// Killing the tween drops the call; <see cref="Tween.SetTarget"/> ties it to an object.
+    /// </summary>
+    public static Tween DelayedCall(float seconds, Action callback) =>
+        To(static () => 0f, static _ => { }, 0f, seconds).OnComplete(callback);
+
     /// <summary>Kills every tween tied to <paramref name="target"/> (see <see cref="Tween.SetTarget"/>); returns how many.</summary>
     public static int Kill(object target, bool complete = false) => WorldTweens.Kill(target, complete);
 

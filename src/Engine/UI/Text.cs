@@ -5,12 +5,21 @@ namespace Engine.UI;
 /// <summary>
 /// A label drawn inside its rectangle: plain or rich text (colour, bold and size tags),
 /// alignment, wrapping or best fit, an outline. The tags are parsed once per change; the
-/// host lays the runs out with the font at their on-screen size.
+/// host lays the runs out with the font at their on-screen size. A text that changes often (a
+/// counter) can be given its characters instead of a string (<see cref="SetChars"/>): they are
+/// copied into a buffer the text keeps, so a changing figure makes no garbage.
 /// </summary>
 public sealed class Text : Graphic, ITextBlock
 {
+    // Room for a figure and its unit from the first SetChars on, so a counter whose figure grows does not grow it.
+    private const int MinCharBuffer = 16;
+
     private List<TextRun> _runs = new();
     private string _value = "";
+
+    // The characters given by SetChars; in use while _charCount is 0 or more, otherwise _value is the text.
+    private char[] _chars = [];
+    private int _charCount = -1;
     private int _fontSize = 32;
     private bool _bold;
     private bool _richText = true;
@@ -25,11 +34,28 @@ public sealed class Text : Graphic, ITextBlock
     private bool _runsDirty = true;
     private int _version;
 
-    /// <summary>The text as written, tags included.</summary>
+    /// <summary>
+    /// The text as written, tags included. Read after <see cref="SetChars"/>, it makes the
+    /// string of those characters once.
+    /// </summary>
     public string Value
     {
-        get => _value;
-        set => Set(ref _value, value ?? "");
+        get
+        {
+            if (_charCount < 0) return _value;
+            // The same text from now on, as a string; the buffer is kept for the next characters.
+            _value = new string(_chars, 0, _charCount);
+            _charCount = -1;
+            return _value;
+        }
+        set
+        {
+            value ??= "";
+            if (Content.Span.SequenceEqual(value)) return;
+            _value = value;
+            _charCount = -1;
+            MarkChanged();
+        }
     }
 
     /// <summary>Size in reference pixels (tags may change it per run).</summary>
@@ -102,6 +128,23 @@ public sealed class Text : Graphic, ITextBlock
         set => Set(ref _outlineWidth, value);
     }
 
+    /// <summary>
+    /// Shows <paramref name="chars"/>, tags included, as if they were set as <see cref="Value"/>,
+    /// without a string: they are copied into a buffer the text keeps, made on the first call (it
+    /// grows when they do not fit). Characters that differ from the text shown mark it changed,
+    /// so it is parsed, laid out and drawn again; the same characters change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        // Made on the first call even when nothing changes, so the first change of a counter allocates nothing.
+        if (_chars.Length == 0) _chars = new char[Math.Max(chars.Length, MinCharBuffer)];
+        if (Content.Span.SequenceEqual(chars)) return;
+        if (chars.Length > _chars.Length) _chars = new char[Math.Max(chars.Length, 2 * _chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        MarkChanged();
+    }
+
     /// <inheritdoc/>
     public int Version
     {
@@ -128,7 +171,7 @@ public sealed class Text : Graphic, ITextBlock
         get
         {
             var runs = Runs;
-            if (runs.Count == 1) return runs[0].Text;
+            if (runs.Count == 1) return runs[0].Text.ToString();
             var text = new System.Text.StringBuilder();
             for (var i = 0; i < runs.Count; i++) text.Append(runs[i].Text);
             return text.ToString();
@@ -137,7 +180,7 @@ public sealed class Text : Graphic, ITextBlock
 
     protected internal override void Draw(DrawList list)
     {
-        if (RectTransform is not { } rect || _value.Length == 0) return;
+        if (RectTransform is not { } rect || Content.IsEmpty) return;
         EnsureParsed();
         ref var c = ref list.Add(DrawKind.Text);
         c.Text = this;
@@ -147,6 +190,9 @@ public sealed class Text : Graphic, ITextBlock
         c.TextRect = rect.Rect;
         c.TextToWorld = rect.LocalToWorld;
     }
+
+    /// <summary>The characters shown: the buffer's while characters were given, otherwise the string's.</summary>
+    private ReadOnlyMemory<char> Content => _charCount < 0 ? _value.AsMemory() : _chars.AsMemory(0, _charCount);
 
     protected override void OnCloned(CloneMap map)
     {
@@ -167,12 +213,12 @@ public sealed class Text : Graphic, ITextBlock
         _runsDirty = false;
         if (_richText)
         {
-            RichTextParser.Parse(_value, Color, _fontSize, _bold, _runs);
+            RichTextParser.Parse(Content, Color, _fontSize, _bold, _runs);
         }
         else
         {
             _runs.Clear();
-            if (_value.Length > 0) _runs.Add(new TextRun(_value, Color, _fontSize, _bold));
+            if (!Content.IsEmpty) _runs.Add(new TextRun(Content, Color, _fontSize, _bold));
         }
         _version++;
     }
@@ -181,6 +227,11 @@ public sealed class Text : Graphic, ITextBlock
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
         _runsDirty = true;
         _version++;
     }

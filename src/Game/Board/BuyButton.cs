@@ -60,7 +60,7 @@ internal sealed class BuyButton
     {
         _curGunId = level;
         if (refreshPicture) AdsManager.instance?.GetCarItemIcon(level, _oneKeyBuyIcon, false);
-        _oneKeyBuyText.Value = CurrencyCounters.FormatAmount(PowerUpMgr.GetDiscountedPrice(level));
+        CurrencyCounters.ShowAmount(_oneKeyBuyText, PowerUpMgr.GetDiscountedPrice(level));
     }
 
     /// <summary>Writes the offered car's price again.</summary>

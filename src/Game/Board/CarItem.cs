@@ -67,11 +67,20 @@ public sealed class CarItem
     private const string MergeEffect = "merge_item";
     private const float MergeEffectSeconds = 2f;
     private const float EarningsTextSeconds = 0.5f;
+    private const string EarningsPrefix = "+$";
 
     private readonly MergeCarMgr _board;
     private readonly Animator? _earningTemplate;
     private readonly List<PlayEffect> _effects = new();
-    private string _earningsLabel = "";
+    private readonly Action<int> _upgraded;
+
+    // "+$" and the gold of one tick, written once per change of it, not at every tick: the
+    // floating text shows it many times a minute.
+    private readonly char[] _earningsLabel = new char[ExtendTool.CoinChars + EarningsPrefix.Length];
+    private int _earningsLabelLength;
+
+    // The effect m_BoxEffectObj is a copy of, to keep it for reuse when the slot's box changes.
+    private string _boxVisual = "";
 
     public CarItem(MergeCarMgr board, RectTransform root, RectTransform earningTrans, CarItemDrag itemdrag, int index)
     {
@@ -81,6 +90,7 @@ public sealed class CarItem
         _earningTemplate = earningTrans.GameObject.GetComponent<Animator>();
         this.itemdrag = itemdrag;
         this.index = index;
+        _upgraded = upgradeGuns;
         UpdateCenterPos();
         root.GameObject.Name = index.ToString(CultureInfo.InvariantCulture);
 
@@ -93,6 +103,8 @@ public sealed class CarItem
         picture.onBeginDrag = OnBeginDrag;
         picture.onDrag = OnDrag;
         picture.onEndDrag = OnEndDrag;
+        Pop = new CarPop(gunIcon.Transform);
+        Split = itemdrag.CreateSplit(this);
         levelText = Child("lv_bg/lv_text").GetComponent<Text>()!;
         levelText.RaycastTarget = false;
         m_LvBg = Child("lv_bg").GetComponent<Image>()!;
@@ -129,6 +141,12 @@ public sealed class CarItem
 
     public CacheCarData? CurCacheCarData => m_CurCacheCarData;
 
+    /// <summary>How a car bought or given appears on this slot.</summary>
+    internal CarPop Pop { get; }
+
+    /// <summary>The merge animation on this slot.</summary>
+    internal MergeSplit Split { get; }
+
     private static PlayerData Player => Global.gPlayerData;
 
     private static int MaxCarLevel => Excel_Conf.GetConfigIntValue(Excel_Conf.MaxCarLevel);
@@ -143,7 +161,7 @@ public sealed class CarItem
         Player.curItemCarId[index] = level;
         UpdateEarnings();
         period = m_CarDesc.gold_interval / 1000f;
-        levelText.Value = level.ToString(CultureInfo.InvariantCulture);
+        ExtendTool.ShowNumber(levelText, level);
         gunIcon.GameObject.SetActive(true);
         m_BoxEffectObj?.SetActive(false);
         AdsManager.instance?.GetCarItemIcon(level, gunIcon, false);
@@ -190,8 +208,7 @@ public sealed class CarItem
     {
         m_CarDesc = TableMgr.GetInstance().GetCarDesc(curgunid);
         earnings = m_CarDesc.output_gold * PowerUpMgr.ToDecimal(PowerUpMgr.GetIncomeMultiple());
-        // Written once here, not at every tick: the floating text shows it many times a minute.
-        _earningsLabel = ExtendTool.FormatCoin(earnings, 2, "+$", false);
+        _earningsLabelLength = ExtendTool.WriteCoin(_earningsLabel, earnings, 2, EarningsPrefix, false);
     }
 
     /// <summary>Runs the box timers and the income clock; the main screen calls it for every slot holding something.</summary>
@@ -237,15 +254,37 @@ public sealed class CarItem
     {
         if (_earningTemplate is null) return;
         var pool = PoolHelper.Inst;
-        var copy = pool.Spawn(_earningTemplate);
+        var copy = SpawnEarningsText(pool, _earningTemplate, earningTrans);
+        copy.Transform.LocalPosition = transform.LocalPosition;
+        if (copy.GameObject.GetComponentInChildren<Text>() is { } label) label.SetChars(_earningsLabel.AsSpan(0, _earningsLabelLength));
+        pool.Recycle(_earningTemplate, copy, EarningsTextSeconds);
+    }
+
+    /// <summary>
+    /// Makes the floating "+$" texts of <paramref name="template"/> that a board of
+    /// <paramref name="slots"/> slots can show at once, so none is made during play: a slot pays
+    /// at most once a second (the shortest clock is two seconds, halved by the speed-up) and its
+    /// text floats for half a second, so no slot ever shows two.
+    /// </summary>
+    internal static void PrepareEarningsTexts(RectTransform template, int slots)
+    {
+        if (template.GameObject.GetComponent<Animator>() is not { } animator) return;
+        var pool = PoolHelper.Inst;
+        var copies = new Animator[slots];
+        for (var i = 0; i < slots; i++) copies[i] = SpawnEarningsText(pool, animator, template);
+        for (var i = 0; i < slots; i++) pool.Recycle(animator, copies[i]);
+    }
+
+    /// <summary>A copy of the floating text beside its template, from the pool.</summary>
+    private static Animator SpawnEarningsText(PoolHelper pool, Animator template, RectTransform templateTransform)
+    {
+        var copy = pool.Spawn(template);
         if (copy.Transform.Parent is null)
         {
-            copy.Transform.SetParent(earningTrans.Parent, false);
+            copy.Transform.SetParent(templateTransform.Parent, false);
             copy.Transform.LocalScale = Vector3.One;
         }
-        copy.Transform.LocalPosition = transform.LocalPosition;
-        if (copy.GameObject.GetComponentInChildren<Text>() is { } label) label.Value = _earningsLabel;
-        pool.Recycle(_earningTemplate, copy, EarningsTextSeconds);
+        return copy;
     }
 
     /// <summary>Turns the closed box into its open car.</summary>
@@ -357,7 +396,7 @@ public sealed class CarItem
             isInUpgardeTime = true;
             SoundMgr.GetInstance().Play2DSound(AudioType.Merge);
             cb(1);
-            itemdrag.PlayLevelUpAni(this, curgunid, bgImg.RectTransform!, upgradeGuns);
+            itemdrag.PlayLevelUpAni(this, curgunid, bgImg.RectTransform!, _upgraded);
             EventManager.Trigger(EventEnum.CombinationCar);
             return;
         }
@@ -432,11 +471,12 @@ public sealed class CarItem
         _ => "typeBox_1",
     };
 
-    /// <summary>Replaces the box visual by a fresh copy of <paramref name="effect"/> on the slot.</summary>
+    /// <summary>Replaces the box visual by a copy of <paramref name="effect"/> on the slot; the one before is kept for reuse.</summary>
     private void ShowBoxVisual(string effect)
     {
-        if (m_BoxEffectObj is not null) SceneObject.Destroy(m_BoxEffectObj);
-        m_BoxEffectObj = ResourceMgr.LoadEffect(effect);
+        if (m_BoxEffectObj is not null) ResourceMgr.ReleaseEffect(_boxVisual, m_BoxEffectObj);
+        m_BoxEffectObj = ResourceMgr.TakeEffect(effect);
+        _boxVisual = effect;
         if (m_BoxEffectObj is null) return;
         m_BoxEffectObj.SetActive(true);
         Util.SetParent(m_BoxEffectObj, transform.GameObject);

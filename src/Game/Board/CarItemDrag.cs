@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.EventSystems;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Player;
@@ -22,10 +21,6 @@ public sealed class CarItemDrag
     private const string RaceCarName = "ChangeCar";
     private const string PictureName = "gun_Icon";
     private const string PictureChildName = "RawImage";
-
-    /// <summary>How far the two halves fly apart, and the seconds each way takes.</summary>
-    private const float SplitDistance = 200f;
-    private const float SplitSeconds = 0.15f;
 
     /// <summary>The halves start a little above the slot's centre, over the car picture.</summary>
     private static readonly Vector3 HalvesOffset = new(0f, 26.8f, 0f);
@@ -101,28 +96,11 @@ public sealed class CarItemDrag
         var start = pos.LocalPosition + HalvesOffset;
         PrepareHalf(_img2, pos, start, level);
         PrepareHalf(_img3, pos, start, level);
-        item.IsMergeing = true;
-        var spread = 0f;
-        void Place()
-        {
-            _img2.Transform.LocalPosition = new Vector3(start.X - spread, start.Y, 0f);
-            _img3.Transform.LocalPosition = new Vector3(start.X + spread, start.Y, 0f);
-        }
-        Tweens.To(() => spread, v => spread = v, SplitDistance, SplitSeconds).SetTarget(item.SlotObject).OnUpdate(Place)
-            .OnComplete(() =>
-            {
-                item.PlayMergeEffect();
-                spread = SplitDistance;
-                Tweens.To(() => spread, v => spread = v, 0f, SplitSeconds).SetTarget(item.SlotObject).OnUpdate(Place)
-                    .OnComplete(() =>
-                    {
-                        _img2.GameObject.SetActive(false);
-                        _img3.GameObject.SetActive(false);
-                        item.IsMergeing = false;
-                        done(1);
-                    });
-            });
+        item.Split.Play(start, done);
     }
+
+    /// <summary>The merge animation of <paramref name="slot"/>, with this board's two halves.</summary>
+    internal MergeSplit CreateSplit(CarItem slot) => new(slot, _img2, _img3);
 
     private static void Sell(CarItem dragged)
     {

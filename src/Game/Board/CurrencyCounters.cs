@@ -39,6 +39,8 @@ internal sealed class CurrencyCounters
     private readonly Action<float> _setCount;
     private readonly Action _moneyCounted;
     private readonly Action _moneyPunched;
+    private readonly Func<Vector3> _getMoneyTextScale;
+    private readonly Action<Vector3> _setMoneyTextScale;
     private readonly Func<float> _getDiamondCount;
     private readonly Action<float> _setDiamondCount;
 
@@ -68,6 +70,8 @@ internal sealed class CurrencyCounters
         _setCount = SetMoneyCount;
         _moneyCounted = InitOwnMoneyText;
         _moneyPunched = () => _playerMoneyText.Transform.LocalScale = Vector3.One;
+        _getMoneyTextScale = () => _playerMoneyText.Transform.LocalScale;
+        _setMoneyTextScale = scale => _playerMoneyText.Transform.LocalScale = scale;
         _getDiamondCount = () => _diamondCount;
         _setDiamondCount = SetDiamondCount;
     }
@@ -79,11 +83,11 @@ internal sealed class CurrencyCounters
     {
         _shownMoney = Player.nOwnMoney;
         _moneyTextStale = false;
-        _playerMoneyText.Value = FormatAmount(_shownMoney);
+        ShowAmount(_playerMoneyText, _shownMoney);
     }
 
     /// <summary>Writes the diamonds owned at once.</summary>
-    public void InitOwnDiamondText() => _diamondText.Value = FormatAmount(Player.iOwnDiamond);
+    public void InitOwnDiamondText() => ShowAmount(_diamondText, Player.iOwnDiamond);
 
     /// <summary>Writes both counters at once.</summary>
     public void RefreshMoneyDiamondText()
@@ -113,7 +117,10 @@ internal sealed class CurrencyCounters
         tweenChangeMoney = Tweens.To(_getCount, _setCount, 1f, CountSeconds).OnComplete(_moneyCounted);
         punchScale.Kill();
         _playerMoneyText.Transform.LocalScale = Vector3.One;
-        punchScale = _playerMoneyText.Transform.PunchScale(moneyTextValue, PunchSeconds, PunchVibrato, 1f).OnComplete(_moneyPunched);
+        // The transform's punch, with the delegates made once.
+        punchScale = Tweens.Punch(_getMoneyTextScale, _setMoneyTextScale, moneyTextValue, PunchSeconds, PunchVibrato, 1f)
+            .SetTarget(_playerMoneyText.Transform)
+            .OnComplete(_moneyPunched);
         _goldRolled();
         lastRefreshMoneyTime = now;
     }
@@ -144,10 +151,13 @@ internal sealed class CurrencyCounters
     /// <summary>An amount as the counters and the buy button write it: two decimals, no unit.</summary>
     public static string FormatAmount(decimal amount) => ExtendTool.FormatCoin(amount, 2, null, false);
 
+    /// <summary>Shows an amount as <see cref="FormatAmount"/> writes it, in the label's own characters.</summary>
+    public static void ShowAmount(Text label, decimal amount) => ExtendTool.FormatCoin(label, amount, 2, null, false);
+
     private void SetMoneyCount(float t)
     {
         _count = t;
-        _playerMoneyText.Value = FormatAmount(_countFrom + _countBy * PowerUpMgr.ToDecimal(t));
+        ShowAmount(_playerMoneyText, _countFrom + _countBy * PowerUpMgr.ToDecimal(t));
     }
 
     private IEnumerator CountDiamonds(int old, int change)
@@ -162,7 +172,7 @@ internal sealed class CurrencyCounters
     private void SetDiamondCount(float n)
     {
         _diamondCount = n;
-        _diamondText.Value = FormatAmount(_diamondFrom + (int)n);
+        ShowAmount(_diamondText, _diamondFrom + (int)n);
     }
 
     private static Tween Punch(Transform icon, Tween running, Vector3 strength)

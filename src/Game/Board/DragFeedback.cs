@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Ads;
 using Game.Shell;
 
 namespace Game.Board;
@@ -26,8 +24,10 @@ internal sealed class DragFeedback
     private readonly Vector3 scale1 = new(1.2f, 1.2f, 1.2f);
     private readonly Func<Vector3> _getScale;
     private readonly Action<Vector3> _setScale;
+    private readonly Action _wakeDustbin;
     private Vector3 scale = Vector3.One;
     private Tween tween;
+    private Tween _wait;
 
     public DragFeedback(MergeCarMgr board, Image dustbin)
     {
@@ -35,6 +35,7 @@ internal sealed class DragFeedback
         _btnTrash = dustbin;
         _getScale = () => scale;
         _setScale = v => _btnTrash.Transform.LocalScale = scale = v;
+        _wakeDustbin = WakeDustbin;
     }
 
     /// <summary>The dustbin's object, which cars are dropped on to sell them.</summary>
@@ -50,7 +51,8 @@ internal sealed class DragFeedback
             if (slot.index != index && slot.GunId == level && slot.m_CarBoxIsOpen) slot.SelectIconObj.SetActive(true);
         }
         isDragCar = true;
-        AdsManager.instance?.StartRoutine(WakeDustbin());
+        _wait.Kill();
+        _wait = Tweens.DelayedCall(Excel_Conf.GetConfigFloatValue(Excel_Conf.trash_delay_time), _wakeDustbin);
     }
 
     public void OnEndDrag()
@@ -83,9 +85,8 @@ internal sealed class DragFeedback
         tween = Tweens.To(_getScale, _setScale, Vector3.One, seconds).SetEase(Ease.Linear).SetTarget(_btnTrash);
     }
 
-    private IEnumerator WakeDustbin()
+    private void WakeDustbin()
     {
-        yield return new WaitSeconds(Excel_Conf.GetConfigFloatValue(Excel_Conf.trash_delay_time));
         if (isDragCar) DragCarUpdate(true);
     }
 }

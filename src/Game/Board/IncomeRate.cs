@@ -13,6 +13,10 @@ internal sealed class IncomeRate
     private readonly Text m_BuffText;
     private readonly Text m_SpeedBuffText;
 
+    // The boost percentages change only with a boost: written again only when they change.
+    private float _shownMultiple = float.NaN;
+    private bool? _shownSpeedUp;
+
     public IncomeRate(MergeCarMgr board, Text rate, Text incomeBoost, Text speedBoost)
     {
         _board = board;
@@ -30,12 +34,20 @@ internal sealed class IncomeRate
     public void setEarningsText()
     {
         var multiple = PowerUpMgr.GetIncomeMultiple();
-        m_BuffText.Value = Util.GetTransLationText("BonusNums", [ExtendTool.FormatPercent(multiple)]);
+        if (multiple != _shownMultiple)
+        {
+            m_BuffText.Value = Util.GetTransLationText("BonusNums", [ExtendTool.FormatPercent(multiple)]);
+            _shownMultiple = multiple;
+        }
         var speedUp = Player.SpeedUpTime > 0f;
-        m_SpeedBuffText.Value = Util.GetTransLationText("speedNums", [(speedUp ? 200 : 100).ToString(CultureInfo.InvariantCulture) + "%"]);
+        if (speedUp != _shownSpeedUp)
+        {
+            m_SpeedBuffText.Value = Util.GetTransLationText("speedNums", [(speedUp ? 200 : 100).ToString(CultureInfo.InvariantCulture) + "%"]);
+            _shownSpeedUp = speedUp;
+        }
         moneySpeed = PowerUpMgr.getEarnings(_board._arrayItem);
         var shown = moneySpeed * PowerUpMgr.ToDecimal(multiple) * (speedUp ? 2 : 1);
-        _earningsText.Value = ExtendTool.FormatCoin(shown, 2, Util.GetTransLationText("speedDesc"), true);
+        ExtendTool.FormatCoin(_earningsText, shown, 2, Util.GetTransLationText("speedDesc"), true);
     }
 
     /// <summary>The rate, and every open car's tick income, follow a changed multiplier.</summary>

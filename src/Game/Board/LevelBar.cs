@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.UI;
 using Game.Player;
+using Tools;
 
 namespace Game.Board;
 
@@ -25,8 +25,8 @@ internal sealed class LevelBar(Slider bar, Text level, Text percent)
         {
             var need = TableMgr.GetInstance().GetUserLevelDataDesc(level).level_up_exp;
             m_LvExpSlider.Value = need > 0 ? player.iPlayerExp / (float)need : 0f;
-            m_MaxText.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(m_LvExpSlider.Value * 100f));
+            ExtendTool.ShowNumber(m_MaxText, (int)(m_LvExpSlider.Value * 100f), "%");
         }
-        m_LvText.Value = (level - 1).ToString(CultureInfo.InvariantCulture);
+        ExtendTool.ShowNumber(m_LvText, level - 1);
     }
 }

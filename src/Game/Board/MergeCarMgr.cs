@@ -52,6 +52,7 @@ public sealed class MergeCarMgr
         _itemDrag = new CarItemDrag(container.Find("DragIcon")!.GameObject, GetGunItem, onDragEndCallBack);
         _arrayItem = new List<CarItem>();
         CreateCarItemGrid();
+        CarItem.PrepareEarningsTexts(earningTemplate, GameDefine.CarMaxNum);
         EventManager.Add<int, Action<CarItem?>?>(EventEnum.CreateCar, CreateItem);
         EventManager.Add<CacheCarData, Action<CarItem?>?>(EventEnum.CreateBoxCar, CreateItem);
         EventManager.Add(EventEnum.RefreshCarList, RefreshCarList);

@@ -40,7 +40,7 @@ internal sealed class SpeedUpLabel(Text label)
     private bool ShowTimeLeft()
     {
         if (Global.gPlayerData.speedUp is not { durationTime: > 0f } speedUp) return false;
-        _SpeedUpText.Value = Util.ChageSecondsToMinutes((int)MathF.Ceiling(speedUp.durationTime));
+        Util.ShowSecondsAsMinutes(_SpeedUpText, (int)MathF.Ceiling(speedUp.durationTime));
         return true;
     }
 }

@@ -13,21 +13,58 @@ public static class ExtendTool
         (1e12m, "t"), (1e9m, "b"), (1e6m, "m"), (1e3m, "k"),
     ];
 
+    /// <summary>Room for any amount <see cref="WriteCoin"/> writes, without the text put beside it.</summary>
+    public const int CoinChars = 64;
+
     /// <summary>
     /// The amount with <paramref name="fixNum"/> decimals and its suffix, with
     /// <paramref name="ConnectStr"/> put after it when <paramref name="forward"/>, else before it.
     /// </summary>
     public static string FormatCoin(decimal coin, int fixNum, string? ConnectStr, bool forward)
     {
-        var text = GetFormatCoin(coin, fixNum);
-        if (string.IsNullOrEmpty(ConnectStr)) return text;
-        return forward ? text + ConnectStr : ConnectStr + text;
+        Span<char> chars = stackalloc char[CoinChars + (ConnectStr?.Length ?? 0)];
+        return new string(chars[..WriteCoin(chars, coin, fixNum, ConnectStr, forward)]);
     }
 
-    /// <summary>Shows the formatted amount on a label (nothing happens without one).</summary>
+    /// <summary>
+    /// Shows the formatted amount on a label (nothing happens without one), written into the
+    /// label's own characters: a counter that changes every frame makes no strings.
+    /// </summary>
     public static void FormatCoin(Text? label, decimal coin, int fixNum, string? ConnectStr, bool forward)
     {
-        if (label is not null) label.Value = FormatCoin(coin, fixNum, ConnectStr, forward);
+        if (label is null) return;
+        Span<char> chars = stackalloc char[CoinChars + (ConnectStr?.Length ?? 0)];
+        label.SetChars(chars[..WriteCoin(chars, coin, fixNum, ConnectStr, forward)]);
+    }
+
+    /// <summary>
+    /// Writes what <see cref="FormatCoin(decimal, int, string?, bool)"/> returns into
+    /// <paramref name="destination"/> (<see cref="CoinChars"/> and the connect text long);
+    /// the number of characters written.
+    /// </summary>
+    public static int WriteCoin(Span<char> destination, decimal coin, int fixNum, ReadOnlySpan<char> connect, bool forward)
+    {
+        var written = 0;
+        if (!forward)
+        {
+            connect.CopyTo(destination);
+            written = connect.Length;
+        }
+        written += WriteAmount(destination[written..], coin, fixNum);
+        if (forward)
+        {
+            connect.CopyTo(destination[written..]);
+            written += connect.Length;
+        }
+        return written;
+    }
+
+    /// <summary>Shows a whole number, and the text after it, on a label without making a string.</summary>
+    public static void ShowNumber(Text label, int number, string suffix = "")
+    {
+        Span<char> chars = stackalloc char[11 + suffix.Length];
+        chars.TryWrite(CultureInfo.InvariantCulture, $"{number}{suffix}", out var written);
+        label.SetChars(chars[..written]);
     }
 
     /// <summary>Shows the translation of <paramref name="key"/>, filled with <paramref name="formatStr"/>.</summary>
@@ -54,18 +91,32 @@ public static class ExtendTool
     /// Below 1000 the whole amount; otherwise the amount over the largest reached suffix step.
     /// Rounding never moves to the next suffix: 999999 reads 1000.00k.
     /// </summary>
-    public static string GetFormatCoin(decimal coin, int fixNum)
+    public static string GetFormatCoin(decimal coin, int fixNum) => FormatCoin(coin, fixNum, null, false);
+
+    private static int WriteAmount(Span<char> destination, decimal coin, int fixNum)
     {
         var decimals = Math.Max(0, fixNum);
         foreach (var (threshold, suffix) in Suffixes)
         {
-            if (coin >= threshold) return Write(coin / threshold, decimals) + suffix;
+            if (coin < threshold) continue;
+            var written = WriteFixed(destination, coin / threshold, decimals);
+            suffix.CopyTo(destination[written..]);
+            return written + suffix.Length;
         }
-        return Write(coin, 0);
+        return WriteFixed(destination, coin, 0);
     }
 
-    private static string Write(decimal value, int decimals) =>
-        Math.Round(value, decimals, MidpointRounding.AwayFromZero).ToString("F" + decimals, CultureInfo.InvariantCulture);
+    /// <summary>The value rounded half away from zero to <paramref name="decimals"/> places, written with exactly that many.</summary>
+    private static int WriteFixed(Span<char> destination, decimal value, int decimals)
+    {
+        Span<char> format = stackalloc char[11];
+        format[0] = 'F';
+        decimals.TryFormat(format[1..], out var digits, default, CultureInfo.InvariantCulture);
+        var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero);
+        if (!rounded.TryFormat(destination, out var written, format[..(digits + 1)], CultureInfo.InvariantCulture))
+            throw new ArgumentException($"{CoinChars} characters do not hold {rounded}", nameof(destination));
+        return written;
+    }
 
     /// <summary>The object's component of type <typeparamref name="T"/>, added first when it has none.</summary>
     public static T AddMissingComponent<T>(SceneObject obj) where T : Component, new() => obj.GetOrAddComponent<T>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.UI;
 using Game;
 
 namespace Tools;
@@ -14,6 +15,9 @@ public static class Util
     /// <summary>Optional sign and surrounding white space around base-10 digits, nothing else.</summary>
     internal const NumberStyles IntegerStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>Room for "mm:ss" of any number of seconds, signs included.</summary>
+    private const int MinutesChars = 24;
 
     /// <summary>A plain base-10 integer; a fraction such as 1.5 is an error, not 1.</summary>
     public static int Str2Int(string? str) =>
@@ -38,8 +42,24 @@ public static class Util
         str is null ? [] : str.Split(delimiter);
 
     /// <summary>"mm:ss" with the whole minutes uncapped: 3600 reads 60:00.</summary>
-    public static string ChageSecondsToMinutes(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+    public static string ChageSecondsToMinutes(int seconds)
+    {
+        Span<char> chars = stackalloc char[MinutesChars];
+        return new string(chars[..WriteSecondsAsMinutes(chars, seconds)]);
+    }
+
+    /// <summary>Shows <see cref="ChageSecondsToMinutes"/> on a label without making a string (a countdown changes every second).</summary>
+    public static void ShowSecondsAsMinutes(Text label, int seconds)
+    {
+        Span<char> chars = stackalloc char[MinutesChars];
+        label.SetChars(chars[..WriteSecondsAsMinutes(chars, seconds)]);
+    }
+
+    private static int WriteSecondsAsMinutes(Span<char> destination, int seconds)
+    {
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 60:D2}:{seconds % 60:D2}", out var written);
+        return written;
+    }
 
     /// <summary>"hh:mm:ss" with the whole hours uncapped: 90000 reads 25:00:00.</summary>
     public static string ChageSecondsbyMinutes(int seconds) =>

@@ -20,6 +20,10 @@ public static class StorageTool
     // Main thread only, like every save request.
     private static readonly NrbfSerializer Serializer = new(ScriptLibrary);
 
+    // The record is serialised into this buffer, kept from save to save (a late-game record is a
+    // few kilobytes, so it never grows); only the finished bytes are copied out for the worker.
+    private static readonly MemoryStream SaveBuffer = new(16 * 1024);
+
     /// <summary>The folder the files live in: the engine's persistent data folder.</summary>
     public static string cfg_BasePath => AppPaths.PersistentDataPath;
 
@@ -67,10 +71,9 @@ public static class StorageTool
     /// <summary>The file contents for <paramref name="model"/> (main thread only).</summary>
     internal static byte[] Serialize(object model)
     {
-        // A late-game record is a few kilobytes: one buffer of this size never grows.
-        var buffer = new MemoryStream(16 * 1024);
-        Serializer.Serialize(buffer, model);
-        return buffer.ToArray();
+        SaveBuffer.SetLength(0);
+        Serializer.Serialize(SaveBuffer, model);
+        return SaveBuffer.ToArray();
     }
 
     /// <summary>

@@ -3,14 +3,18 @@ using System.Numerics;
 namespace Game.Shell;
 
 /// <summary>
-/// A visual effect copy that removes itself after its lifetime (0 or less: never by itself),
-/// then calls back once.
+/// A visual effect copy that goes after its lifetime (0 or less: never by itself), then calls
+/// back once. A copy played with <see cref="PlayGameEffect"/> goes back to the effect copies
+/// kept for reuse (see <see cref="ResourceMgr.TakeEffect"/>); any other is destroyed.
 /// </summary>
 public sealed class PlayEffect : Component
 {
     public float m_fTotalTime;
     public float m_fCurTime;
     public Action? m_CallBack;
+
+    // The effect this is a copy of, when it came from PlayGameEffect.
+    private string? _effect;
 
     /// <summary>
     /// Plays the effect <paramref name="eType"/> at <paramref name="vPos"/> under
@@ -20,13 +24,14 @@ public sealed class PlayEffect : Component
     /// </summary>
     public static PlayEffect? PlayGameEffect(string eType, Vector3 vPos, Vector3 vDir, Transform? FollowObj, float TotalTime, Action? action = null)
     {
-        var copy = ResourceMgr.LoadEffect(eType);
+        var copy = ResourceMgr.TakeEffect(eType);
         if (copy is null) return null;
-        if (FollowObj is not null) copy.Transform.SetParent(FollowObj, keepWorld: false);
+        if (copy.Transform.Parent != FollowObj) copy.Transform.SetParent(FollowObj, keepWorld: false);
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LocalPosition = vPos;
         copy.Transform.LocalRotation = Quaternion.Identity;
         var effect = copy.GetOrAddComponent<PlayEffect>();
+        effect._effect = eType;
         effect.m_CallBack = action;
         effect.Init(TotalTime);
         return effect;
@@ -48,9 +53,12 @@ public sealed class PlayEffect : Component
         Release();
     }
 
+    /// <summary>Ends the effect without its callback: kept for reuse, or destroyed (nothing happens to one already gone).</summary>
     public void Release()
     {
-        if (GameObject.ActiveSelf) SceneObject.Destroy(GameObject);
+        if (!GameObject.ActiveSelf) return;
+        if (_effect is null) SceneObject.Destroy(GameObject);
+        else ResourceMgr.ReleaseEffect(_effect, GameObject);
     }
 
     protected override void Update()

@@ -10,8 +10,9 @@ public sealed class PoolHelper : Component
 {
     private static PoolHelper? _inst;
 
-    // Delayed recycles come with every income tick of every car: a list of due times allocates nothing once grown.
-    private readonly List<(Component? Template, Component Copy, float Due)> _delayed = new();
+    // Delayed recycles come with every income tick of every car: a list of due times, with room
+    // from the start for more than a full board's floating texts, allocates nothing during play.
+    private readonly List<(Component? Template, Component Copy, float Due)> _delayed = new(32);
 
     /// <summary>The live helper; added to the game-start object when there is none.</summary>
     public static PoolHelper Inst

@@ -30,6 +30,7 @@ internal static class GameStatics
         PageMgr.ClearNodes();
         EventManager.ClearEventMgr();
         TemplatePool.Inst.Clear();
+        ResourceMgr.ForgetReleasedEffects();
         SoundMgr.ResetInstance();
         TipsMgr.ResetInstance();
         MoneyEffectMgr.ResetInstance();

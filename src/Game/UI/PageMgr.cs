@@ -33,7 +33,7 @@ public static class PageMgr
 
     public static void ShowPage<T>(Action? callback, object? pageData, bool isAsync) where T : UIPage, new()
     {
-        var pageName = typeof(T).Name;
+        var pageName = PageName<T>.Value;
         if (m_allPages is not null && m_allPages.TryGetValue(pageName, out var page))
         {
             ShowPage(pageName, page, callback, pageData, isAsync);
@@ -79,7 +79,7 @@ public static class PageMgr
 
     public static void ClosePage<T>() where T : UIPage
     {
-        if (m_allPages is null || !m_allPages.TryGetValue(typeof(T).Name, out var page)) return;
+        if (m_allPages is null || !m_allPages.TryGetValue(PageName<T>.Value, out var page)) return;
         ClosePage(page);
     }
 
@@ -159,5 +159,14 @@ public static class PageMgr
         }
         ShowPage(below.name, below);
         closing.Hide();
+    }
+
+    /// <summary>
+    /// A page class's name, read once: the runtime keeps a type's name in a cache that a garbage
+    /// collection may drop, and reading it again then allocates (closing a page on every tap would).
+    /// </summary>
+    private static class PageName<T>
+    {
+        public static readonly string Value = typeof(T).Name;
     }
 }

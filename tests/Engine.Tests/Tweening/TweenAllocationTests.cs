@@ -34,4 +34,26 @@ public sealed class TweenAllocationTests : IDisposable
         Assert.Equal(50, _temp.Host.World.GetSystem<TweenSystem>().ActiveCount);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Delayed_calls_started_again_and_again_allocate_nothing_once_warm()
+    {
+        var calls = 0;
+        Action call = () => calls++;
+        for (var i = 0; i < 5; i++) Repeat(call);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Repeat(call);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(25 * 3, calls);
+    }
+
+    /// <summary>Three overlapping waits, run out.</summary>
+    private void Repeat(Action call)
+    {
+        for (var i = 0; i < 3; i++) Tweens.DelayedCall(0.05f * (i + 1), call);
+        _temp.Host.RunFrames(12);
+    }
 }

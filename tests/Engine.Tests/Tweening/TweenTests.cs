@@ -152,6 +152,21 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_call_comes_once_after_its_seconds_and_not_at_all_when_killed()
+    {
+        Action count = () => _completions++;
+        Tweens.DelayedCall(0.5f, count);
+        var killed = Tweens.DelayedCall(0.5f, count);
+
+        _temp.Host.RunFor(0.45f);
+        Assert.Equal(0, _completions);
+        killed.Kill();
+        _temp.Host.RunFor(1f);
+
+        Assert.Equal(1, _completions);
+    }
+
+    [Fact]
     public void A_kept_handle_of_a_finished_tween_cannot_kill_the_tween_that_reuses_its_slot()
     {
         var old = Tweens.To(_get, _set, 1f, 0.05f);

@@ -26,7 +26,7 @@ public class RichTextParserTests
     public void Parses_the_supported_tags_and_leaves_the_rest_as_written(string text, string expected)
     {
         var runs = new List<TextRun>();
-        RichTextParser.Parse(text, Base, 30, bold: false, runs);
+        RichTextParser.Parse(text.AsMemory(), Base, 30, bold: false, runs);
 
         Assert.Equal(expected, Describe(runs));
     }

@@ -55,15 +55,18 @@ public sealed class CarSlotTests
         using var rig = new BoardRig(BoardRig.Saved(2, 3, 3));
         rig.HoldIncome();
         var label = rig.Find("bottomNode/ShowLabel");
+        // The hidden template and the copies made with the board, one for each slot a board can have.
+        Assert.Equal(1 + GameDefine.CarMaxNum, label.ChildCount);
 
         for (var i = 0; i < 5; i++)
         {
             rig.Slot(0).revenue();
+            Assert.Single(Enumerable.Range(0, label.ChildCount), c => label.GetChild(c).GameObject.ActiveSelf);
             rig.Run(0.6f);
         }
 
-        // The hidden template and one copy that came back each time.
-        Assert.Equal(2, label.ChildCount);
+        // Every tick took a copy that had come back: none was made.
+        Assert.Equal(1 + GameDefine.CarMaxNum, label.ChildCount);
     }
 
     [Fact]

@@ -78,7 +78,8 @@ public sealed class EffectTests : IDisposable
         var started = GameTime.Time;
         Game.Host.RunUntil(() =>
         {
-            if (goneAt is null && effect.GameObject.IsDestroyed) goneAt = GameTime.Time - started;
+            // Gone: switched off and out of the slot, kept for the next play of the effect.
+            if (goneAt is null && !effect.GameObject.ActiveSelf && effect.Transform.Parent is null) goneAt = GameTime.Time - started;
             return GameTime.Time - started > 5f;
         }, maxFrames: 400);
 
@@ -90,5 +91,32 @@ public sealed class EffectTests : IDisposable
         }
         Assert.InRange(goneAt!.Value, goneAfterMin, goneAfterMax);
         Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void An_effect_played_again_reuses_the_copy_that_played_out_and_a_destroyed_copy_is_never_handed_out()
+    {
+        Game.Launch();
+        Game.RunUntilMainScene();
+        var first = new SceneObject("first", isUi: true);
+        var second = new SceneObject("second", isUi: true);
+        var calls = 0;
+        var played = PlayEffect.PlayGameEffect("merge_item", Vector3.Zero, Vector3.UnitZ, first.Transform, 0.5f, () => calls++)!;
+        Game.Host.RunFor(1f);
+
+        var again = PlayEffect.PlayGameEffect("merge_item", new Vector3(1, 2, 0), Vector3.UnitZ, second.Transform, 0.5f)!;
+
+        Assert.Same(played, again);
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Same(second.Transform, again.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 0), again.Transform.LocalPosition);
+        Game.Host.RunFor(1f);
+        Assert.Equal(1, calls);
+
+        SceneObject.Destroy(again.GameObject);
+        Game.Host.Step(1f / 60f);
+        var fresh = PlayEffect.PlayGameEffect("merge_item", Vector3.Zero, Vector3.UnitZ, first.Transform, 0.5f)!;
+        Assert.NotSame(again, fresh);
+        Assert.False(fresh.GameObject.IsDestroyed);
     }
 }

@@ -230,11 +230,32 @@ public class TextPaintingTests
         Assert.Equal(0, Count(picture, c => IsRed(c) || IsGreen(c), plainRect));
     }
 
+    [SkippableFact]
+    public void A_text_given_other_characters_from_the_same_buffer_is_laid_out_and_painted_again()
+    {
+        using var window = TestWindow.Open();
+        var counter = SceneObject.CreateUi("Counter").AddComponent<Engine.UI.Text>();
+        counter.Font = TestFonts.Bundled();
+        counter.FontSize = 48;
+        counter.Wrap = false;
+        var buffer = "8888".ToCharArray();
+
+        counter.SetChars(buffer.AsSpan(0, 1));
+        var one = InkOf(window, counter, Box);
+        counter.SetChars(buffer);
+        var four = InkOf(window, counter, Box);
+        counter.SetChars(buffer.AsSpan(0, 1));
+        var oneAgain = InkOf(window, counter, Box);
+
+        Assert.InRange(four.Right - four.Left, 3.5f * (one.Right - one.Left), 5f * (one.Right - one.Left));
+        Assert.Equal(one, oneAgain);
+    }
+
     /// <summary>Where the ink of one text block drawn on black landed, in window pixels.</summary>
-    private static (int Left, int Top, int Right, int Bottom) InkOf(TestWindow window, TextBlock block, UiRect rect) =>
+    private static (int Left, int Top, int Right, int Bottom) InkOf(TestWindow window, ITextBlock block, UiRect rect) =>
         CaptureText(window, block, rect).InkBounds() ?? throw new Xunit.Sdk.XunitException("no text was drawn");
 
-    private static Engine.Raylib.Picture CaptureText(TestWindow window, TextBlock block, UiRect rect)
+    private static Engine.Raylib.Picture CaptureText(TestWindow window, ITextBlock block, UiRect rect)
     {
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
