@@ -27,6 +27,8 @@ public sealed class WindowHost : IDisposable
     // X11 without a compositor loses the pixels of a window where another one covered it, and Raylib
     // does not tell the host when such a part shows again: an unchanged picture is painted again this often.
     private const double RepaintSeconds = 0.5;
+    // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
+    private const double PreciseWaitSeconds = 0.002;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -144,7 +146,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void RunFrame()
     {
-        Rl.WaitTime(_pacer.WaitBeforeNextFrame(Rl.GetTime(), FrameInterval()));
+        Wait(_pacer.WaitBeforeNextFrame(Rl.GetTime(), FrameInterval()));
         // Once a frame, here: presenting does not poll (see Present), so events that came in the wait are seen now.
         Rl.PollInputEvents();
         if (_windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized()) || Rl.IsWindowResized()) _presented.Forget();
@@ -207,7 +209,16 @@ public sealed class WindowHost : IDisposable
         _pacer.Stop();
         // A minimised window keeps no picture: the first frame after the restore paints.
         _presented.Forget();
-        Rl.WaitTime(PausedPollSeconds);
+        Wait(PausedPollSeconds);
+    }
+
+    /// <summary>Sleeps <paramref name="seconds"/>: the thread sleeps through the most of it, Raylib's exact wait the last moment.</summary>
+    private static void Wait(double seconds)
+    {
+        var until = Rl.GetTime() + seconds;
+        if (seconds > PreciseWaitSeconds) Thread.Sleep(TimeSpan.FromSeconds(seconds - PreciseWaitSeconds));
+        var rest = until - Rl.GetTime();
+        if (rest > 0) Rl.WaitTime(rest);
     }
 
     /// <summary>Seconds a frame at the game's target frame rate (60 when it sets none).</summary>
