@@ -14,14 +14,21 @@ namespace Engine.Raylib;
 /// (the application's reference canvas scaled in by the "expand" rule), paced at the
 /// game's target frame rate (60 by default); the mouse as the pointer, the keyboard, focus
 /// and minimise as the game's focus and pause, closing (or a <see cref="QuitRequest"/>) as
-/// quit. Each frame it paints the world's draw list; F12 saves a screenshot into the data
-/// folder. While paused it runs and draws no frames and only looks at the window a few times
-/// a second, for the restore.
+/// quit. Each frame it paints the world's draw list and its 3D pass, unless they would paint
+/// exactly the picture already on screen: then the frame runs all the same but nothing is
+/// painted or presented, and the host sleeps until the next frame is due. F12 saves a
+/// screenshot into the data folder. While paused it runs and draws no frames and only looks at
+/// the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private const int DefaultFramesPerSecond = 60;
     private const double PausedPollSeconds = 0.1;
+    // X11 without a compositor loses the pixels of a window where another one covered it, and Raylib
+    // does not tell the host when such a part shows again: an unchanged picture is painted again this often.
+    private const double RepaintSeconds = 0.5;
+    // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
+    private const double PreciseWaitSeconds = 0.002;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -32,10 +39,12 @@ public sealed class WindowHost : IDisposable
     private readonly ITextMeasurer _previousMeasurer;
     private readonly WindowStateWatcher _windowState;
     private readonly FrameClock _frameClock = new();
+    private readonly FramePacer _pacer = new();
+    private readonly PresentedFrame _presented = new();
     private readonly FrameStats? _stats;
     private string? _screenshotPath;
     private bool _screenshotSaved;
-    private int _framesPerSecond;
+    private double _repaintAt;
     private bool _quitSent;
     private bool _disposed;
 
@@ -64,6 +73,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame loop, for sending focus, pause and quit.</summary>
     public EngineLoop Loop { get; }
 
+    /// <summary>Frames painted and presented since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames that ran but painted nothing, since they would have painted the picture already on screen.</summary>
+    public long FramesSkipped { get; private set; }
+
     /// <summary>Set from any thread (a terminate signal) to quit at the next frame, as closing the window does.</summary>
     public QuitRequest QuitRequest { get; } = new();
 
@@ -80,7 +95,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         // Raylib would otherwise block inside its frame while minimised, so the pause would never be seen.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindowInDataFolder(options);
+        Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no usable display or graphics driver)");
@@ -124,28 +139,33 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: window state and input, the engine's frame, painting, the end of the frame; while paused only the window state.</summary>
+    /// <summary>
+    /// One frame: the wait until it is due, the window's events, state and input, the engine's
+    /// frame, painting (unless the picture on screen is already this frame's), the end of the
+    /// frame; while paused only the window state.
+    /// </summary>
     public void RunFrame()
     {
-        _windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        Wait(_pacer.WaitBeforeNextFrame(Rl.GetTime(), FrameInterval()));
+        // Once a frame, here: presenting does not poll (see Present), so events that came in the wait are seen now.
+        Rl.PollInputEvents();
+        if (_windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized()) || Rl.IsWindowResized()) _presented.Forget();
         if (Loop.IsPaused)
         {
             WaitWhilePaused();
             return;
         }
-        ApplyFrameRate();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
-        Loop.BeginFrame(_frameClock.NextFrame(Rl.GetTime()));
-        Rl.BeginDrawing();
-        Rl.ClearBackground(BarColor);
-        _scenePainter.Paint(World.GetSystem<SceneRenderSystem>().Frame);
-        _painter.Paint(World.DrawList);
-        if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
-        Rl.EndDrawing();
-        _stats?.FrameDrawn(Rl.GetFrameTime(), Screen.Width, Screen.Height);
+        var startedAt = Rl.GetTime();
+        var frameSeconds = _frameClock.NextFrame(startedAt);
+        Loop.BeginFrame(frameSeconds);
+        var drawn = PaintIfChanged(startedAt);
+        if (drawn) FramesDrawn++;
+        else FramesSkipped++;
         Loop.EndFrame();
+        _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, Screen.Width, Screen.Height);
     }
 
     /// <summary>Runs one frame and saves what it drew as a PNG; false (logged) when the file cannot be written.</summary>
@@ -181,50 +201,59 @@ public sealed class WindowHost : IDisposable
         Log.CloseFile();
     }
 
-    /// <summary>
-    /// Raylib saves a picture of its own on F12 into the folder that was current when the
-    /// window opened; opening it from the data folder keeps that copy beside ours rather
-    /// than in whatever folder the game was started from.
-    /// </summary>
-    private static void InitWindowInDataFolder(WindowOptions options)
-    {
-        var previous = Environment.CurrentDirectory;
-        try
-        {
-            var folder = options.Host.DataFolderOrDefault;
-            Directory.CreateDirectory(folder);
-            Environment.CurrentDirectory = folder;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"data folder unavailable ({e.Message}); Raylib's own F12 pictures go to {previous}");
-        }
-        try
-        {
-            Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
-        }
-        finally
-        {
-            Environment.CurrentDirectory = previous;
-        }
-    }
-
-    /// <summary>No frame, no drawing (so no picture): a short sleep, then the window's events, so the restore (or a close) is seen.</summary>
+    /// <summary>No frame, no drawing (so no picture): a short sleep before the next look at the window's events, so the restore (or a close) is seen.</summary>
     private void WaitWhilePaused()
     {
         _screenshotPath = null;
         _frameClock.Stop();
-        Rl.WaitTime(PausedPollSeconds);
-        Rl.PollInputEvents();
+        _pacer.Stop();
+        // A minimised window keeps no picture: the first frame after the restore paints.
+        _presented.Forget();
+        Wait(PausedPollSeconds);
     }
 
-    /// <summary>Paces frames at the game's target frame rate (60 when it sets none).</summary>
-    private void ApplyFrameRate()
+    /// <summary>Sleeps <paramref name="seconds"/>: the thread sleeps through the most of it, Raylib's exact wait the last moment.</summary>
+    private static void Wait(double seconds)
     {
-        var fps = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DefaultFramesPerSecond;
-        if (fps == _framesPerSecond) return;
-        _framesPerSecond = fps;
-        Rl.SetTargetFPS(fps);
+        var until = Rl.GetTime() + seconds;
+        if (seconds > PreciseWaitSeconds) Thread.Sleep(TimeSpan.FromSeconds(seconds - PreciseWaitSeconds));
+        var rest = until - Rl.GetTime();
+        if (rest > 0) Rl.WaitTime(rest);
+    }
+
+    /// <summary>Seconds a frame at the game's target frame rate (60 when it sets none).</summary>
+    private static double FrameInterval() =>
+        1.0 / (GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DefaultFramesPerSecond);
+
+    /// <summary>
+    /// Paints and presents the frame, unless it would paint exactly what was presented last and
+    /// no screenshot is asked for, nor has the repaint time come; true when it painted.
+    /// </summary>
+    private bool PaintIfChanged(double now)
+    {
+        var scene = World.GetSystem<SceneRenderSystem>().Frame;
+        var list = World.DrawList;
+        if (_screenshotPath is null && now < _repaintAt && _presented.Matches(list, scene, Screen.Width, Screen.Height)) return false;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColor);
+        _scenePainter.Paint(scene);
+        _painter.Paint(list);
+        if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
+        Present();
+        _presented.Keep(list, scene, Screen.Width, Screen.Height);
+        _repaintAt = now + RepaintSeconds;
+        return true;
+    }
+
+    /// <summary>
+    /// Sends what is batched and shows the picture. Not Raylib's EndDrawing, which would also
+    /// sleep by its own frame rate and poll the window's events: this host waits for its frames
+    /// itself, drawn or not, and polls once at the start of each.
+    /// </summary>
+    private static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rl.SwapScreenBuffer();
     }
 
     private void SaveScreenshot(string path)

@@ -17,17 +17,22 @@ internal sealed class WindowStateWatcher
         _loop = loop;
     }
 
-    public void Update(bool focused, bool minimised)
+    /// <summary>Sends what changed since the last frame; true when anything did.</summary>
+    public bool Update(bool focused, bool minimised)
     {
+        var changed = false;
         if (focused != _focused)
         {
             _focused = focused;
             _loop.SendFocus(focused);
+            changed = true;
         }
         if (minimised != _minimised)
         {
             _minimised = minimised;
             _loop.SendPause(minimised);
+            changed = true;
         }
+        return changed;
     }
 }

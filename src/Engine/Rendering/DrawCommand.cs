@@ -22,9 +22,10 @@ public enum DrawKind
 /// One entry of the frame's draw list. Positions are UI world points (reference pixels,
 /// origin at the window centre, y up); the host maps them to pixels with <see cref="Screen"/>.
 /// Quad corners go bottom-left, top-left, top-right, bottom-right; texture coordinates are
-/// 0..1 with v = 0 at the top of the picture.
+/// 0..1 with v = 0 at the top of the picture. Two commands are equal when every field is
+/// (sprites and text blocks by identity), which <see cref="PresentedFrame"/> relies on.
 /// </summary>
-public struct DrawCommand
+public record struct DrawCommand
 {
     public DrawKind Kind;
     public Sprite? Sprite;

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>One mesh to paint this frame: its geometry, its object's local-to-world matrix, and its material's look.</summary>
-public struct MeshDraw
+/// <summary>One mesh to paint this frame: its geometry, its object's local-to-world matrix, and its material's look; equal when every field is.</summary>
+public record struct MeshDraw
 {
     public Mesh Mesh;
     public Matrix4x4 World;

@@ -5,19 +5,32 @@ namespace Window.Tests.Hosting;
 public class FrameStatsTests
 {
     [Fact]
-    public void The_report_gives_the_median_the_99th_percentile_and_the_worst_frame()
+    public void The_report_gives_frames_drawn_and_skipped_and_the_median_99th_percentile_and_worst_of_frame_time_and_work()
     {
         var stats = new FrameStats();
-        for (var i = 0; i < 97; i++) stats.FrameDrawn(0.0166f, 540, 960);
-        stats.FrameDrawn(0.020f, 540, 960);
-        stats.FrameDrawn(0.040f, 540, 960);
-        stats.FrameDrawn(0.1234f, 540, 960);
+        for (var i = 0; i < 97; i++) stats.FrameRan(0.0166f, 0.004f, drawn: i % 3 != 0, 540, 960);
+        stats.FrameRan(0.020f, 0.010f, true, 540, 960);
+        stats.FrameRan(0.040f, 0.030f, true, 540, 960);
+        stats.FrameRan(0.1234f, 0.1f, true, 540, 960);
 
         var report = stats.Report();
 
-        Assert.Contains("frames drawn 100;", report);
-        Assert.Contains("frame time p50 16.6 ms, p99 40.0 ms, max 123.4 ms", report);
+        Assert.Contains("frames drawn 67, skipped 33;", report);
+        Assert.Contains("frame time p50 16.6 ms, p99 40.0 ms, max 123.4 ms;", report);
+        Assert.Contains("work p50 4.0 ms, p99 30.0 ms, max 100.0 ms;", report);
         Assert.Contains("of a core", report);
+    }
+
+    [Fact]
+    public void The_first_frame_after_a_start_counts_as_work_but_has_no_frame_time()
+    {
+        var stats = new FrameStats();
+        stats.FrameRan(0f, 0.15f, true, 540, 960);
+        stats.FrameRan(0.0167f, 0.005f, false, 540, 960);
+
+        var report = stats.Report();
+
+        Assert.Contains("frames drawn 1, skipped 1; frame time p50 16.7 ms, p99 16.7 ms, max 16.7 ms; work p50 5.0 ms, p99 150.0 ms, max 150.0 ms", report);
     }
 
     [Fact]
@@ -25,7 +38,7 @@ public class FrameStatsTests
     {
         var report = new FrameStats().Report();
 
-        Assert.Contains("frames drawn 0; frame time p50 0.0 ms, p99 0.0 ms, max 0.0 ms", report);
+        Assert.Contains("frames drawn 0, skipped 0; frame time p50 0.0 ms, p99 0.0 ms, max 0.0 ms; work p50 0.0 ms", report);
     }
 
     [Theory]

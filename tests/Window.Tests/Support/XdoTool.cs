@@ -8,7 +8,7 @@ public static class XdoTool
     /// <summary>Starts an xdotool command chain aimed at the game's window; the test is skipped without xdotool.</summary>
     public static Process Start(string commands)
     {
-        Skip.If(!Installed(), "xdotool is not installed: the window's mouse and keys cannot be driven");
+        Skip.If(!ExternalTool.IsInstalled("xdotool"), "xdotool is not installed: the window's mouse and keys cannot be driven");
         var start = new ProcessStartInfo("xdotool", "search --sync --name \"Motor Merge\" " + commands)
         {
             RedirectStandardOutput = true,
@@ -28,11 +28,5 @@ public static class XdoTool
         }
         Assert.True(xdo.HasExited, "xdotool did not finish");
         Assert.True(xdo.ExitCode == 0, "xdotool failed: " + xdo.StandardError.ReadToEnd());
-    }
-
-    private static bool Installed()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        return path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
     }
 }

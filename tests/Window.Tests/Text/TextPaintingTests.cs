@@ -194,7 +194,8 @@ public class TextPaintingTests
         window.Host.RunFrame();
 
         var before = Engine.Raylib.Drawing.QuadPainter.QuadsDrawn;
-        window.Host.RunFrame();
+        // A frame that saves a picture is painted, though it paints what the last one did.
+        window.Capture(frames: 1);
 
         Assert.Equal(1 + 10, Engine.Raylib.Drawing.QuadPainter.QuadsDrawn - before); // the background and ten letters
     }
