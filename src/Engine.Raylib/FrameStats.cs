@@ -9,8 +9,9 @@ namespace Engine.Raylib;
 /// were skipped (they would have drawn the picture already on screen), the frame time (start
 /// of one frame to the start of the next) and the frame's work (its start to its end, without
 /// the wait for the next) at the median, the 99th percentile and the worst, the process's CPU
-/// time against the time the window was open, and per drawn frame the quads drawn and how many
-/// windows' worth of pixels they covered.
+/// time against the time the window was open, and per drawn frame how many windows' worth of
+/// pixels were painted again, the quads drawn and how many windows' worth of pixels those
+/// quads span (whole, though a frame that paints part of the window paints them only there).
 /// </summary>
 internal sealed class FrameStats
 {
@@ -23,13 +24,15 @@ internal sealed class FrameStats
     private long _drawn;
     private long _skipped;
     private double _windowPixels;
+    private double _repaintedPixels;
 
     /// <summary>
     /// Counts one frame: <paramref name="frameSeconds"/> since the previous one began (0 for the
     /// first after a start or a pause, which is left out of the frame times), <paramref name="workSeconds"/>
-    /// of work, drawn or skipped, in a window of the given size.
+    /// of work, drawn (<paramref name="repaintedPixels"/> of the window painted again) or skipped,
+    /// in a window of the given size.
     /// </summary>
-    public void FrameRan(float frameSeconds, float workSeconds, bool drawn, int windowWidth, int windowHeight)
+    public void FrameRan(float frameSeconds, float workSeconds, bool drawn, long repaintedPixels, int windowWidth, int windowHeight)
     {
         if (frameSeconds > 0f) _frameTimes.Add(frameSeconds);
         _workTimes.Add(workSeconds);
@@ -40,6 +43,7 @@ internal sealed class FrameStats
         }
         _drawn++;
         _windowPixels += (double)windowWidth * windowHeight;
+        _repaintedPixels += repaintedPixels;
     }
 
     public string Report()
@@ -48,9 +52,10 @@ internal sealed class FrameStats
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _startCpu).TotalSeconds;
         var quads = (QuadPainter.QuadsDrawn - _startQuads) / (double)Math.Max(1, _drawn);
         var covered = _windowPixels > 0 ? (QuadPainter.PixelsCovered - _startPixels) / _windowPixels : 0;
+        var repainted = _windowPixels > 0 ? _repaintedPixels / _windowPixels : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"frames drawn {_drawn}, skipped {_skipped}; frame time {Spread(_frameTimes)}; work {Spread(_workTimes)}; " +
-            $"CPU {cpu:0.0} s in {wall:0.0} s ({cpu / Math.Max(wall, 1e-3):0.00} of a core); per drawn frame {quads:0} quads covering {covered:0.00} windows");
+            $"CPU {cpu:0.0} s in {wall:0.0} s ({cpu / Math.Max(wall, 1e-3):0.00} of a core); per drawn frame {repainted:0.00} windows repainted, {quads:0} quads spanning {covered:0.00} windows");
     }
 
     private static string Spread(FrameTimes times) => string.Create(CultureInfo.InvariantCulture,

@@ -16,7 +16,11 @@ namespace Engine.Raylib;
 /// and minimise as the game's focus and pause, closing (or a <see cref="QuitRequest"/>) as
 /// quit. Each frame it paints the world's draw list and its 3D pass, unless they would paint
 /// exactly the picture already on screen: then the frame runs all the same but nothing is
-/// painted or presented, and the host sleeps until the next frame is due. F12 saves a
+/// painted or presented, and the host sleeps until the next frame is due. The picture is kept
+/// in a <see cref="Canvas"/>, and a frame that changes only some commands paints again only
+/// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
+/// shows the whole canvas; a change of the 3D pass or of the window's size, a screenshot and
+/// the regular repaint paint the whole window. F12 saves a
 /// screenshot into the data folder. While paused it runs and draws no frames and only looks at
 /// the window a few times a second, for the restore.
 /// </summary>
@@ -25,7 +29,7 @@ public sealed class WindowHost : IDisposable
     private const int DefaultFramesPerSecond = 60;
     private const double PausedPollSeconds = 0.1;
     // X11 without a compositor loses the pixels of a window where another one covered it, and Raylib
-    // does not tell the host when such a part shows again: an unchanged picture is painted again this often.
+    // does not tell the host when such a part shows again: the whole window is painted again this often.
     private const double RepaintSeconds = 0.5;
     // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
     private const double PreciseWaitSeconds = 0.002;
@@ -41,6 +45,9 @@ public sealed class WindowHost : IDisposable
     private readonly FrameClock _frameClock = new();
     private readonly FramePacer _pacer = new();
     private readonly PresentedFrame _presented = new();
+    private readonly CommandBounds _bounds;
+    private readonly ChangedRegion _region = new();
+    private readonly Canvas _canvas = new();
     private readonly FrameStats? _stats;
     private string? _screenshotPath;
     private bool _screenshotSaved;
@@ -59,6 +66,7 @@ public sealed class WindowHost : IDisposable
         _fonts = new FontCache(options.DefaultFontPath);
         var layouter = new TextLayouter(_fonts);
         _painter = new DrawListPainter(_textures, new TextPainter(layouter, _fonts.StyleShader));
+        _bounds = new CommandBounds(_painter);
         _previousMeasurer = ApproximateTextMeasurer.Current;
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
@@ -75,6 +83,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Frames painted and presented since the window opened.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames, among those drawn, that painted again only the part of the window their changes covered.</summary>
+    public long FramesDrawnInPart { get; private set; }
 
     /// <summary>Frames that ran but painted nothing, since they would have painted the picture already on screen.</summary>
     public long FramesSkipped { get; private set; }
@@ -165,7 +176,7 @@ public sealed class WindowHost : IDisposable
         if (drawn) FramesDrawn++;
         else FramesSkipped++;
         Loop.EndFrame();
-        _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, Screen.Width, Screen.Height);
+        _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 
     /// <summary>Runs one frame and saves what it drew as a PNG; false (logged) when the file cannot be written.</summary>
@@ -196,6 +207,7 @@ public sealed class WindowHost : IDisposable
         ApproximateTextMeasurer.Current = _previousMeasurer;
         _textures.Dispose();
         _scenePainter.Dispose();
+        _canvas.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
@@ -227,21 +239,43 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Paints and presents the frame, unless it would paint exactly what was presented last and
-    /// no screenshot is asked for, nor has the repaint time come; true when it painted.
+    /// no screenshot is asked for, nor has the repaint time come; true when it painted. It paints
+    /// the whole window, or only the region the changed commands cover.
     /// </summary>
     private bool PaintIfChanged(double now)
     {
         var scene = World.GetSystem<SceneRenderSystem>().Frame;
         var list = World.DrawList;
-        if (_screenshotPath is null && now < _repaintAt && _presented.Matches(list, scene, Screen.Width, Screen.Height)) return false;
+        var (width, height) = (Screen.Width, Screen.Height);
+        var madeAnew = _canvas.Fit(width, height);
+        _region.Clear(width, height);
+        if (madeAnew || !_canvas.Keeps || _screenshotPath is not null || now >= _repaintAt || !_presented.SameSetting(scene, width, height))
+        {
+            _region.AddWhole();
+            _bounds.MeasureAll(list);
+        }
+        else
+        {
+            _bounds.MeasureChanges(list, _presented, _region);
+            if (_region.Rects.IsEmpty) return false;
+        }
         Rl.BeginDrawing();
-        Rl.ClearBackground(BarColor);
-        _scenePainter.Paint(scene);
-        _painter.Paint(list);
+        _canvas.Begin();
+        foreach (var area in _region.Rects)
+        {
+            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            Rl.ClearBackground(BarColor);
+            _scenePainter.Paint(scene);
+            _painter.Paint(list, _bounds.Current, area);
+        }
+        _canvas.End();
+        _canvas.Show();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Present();
-        _presented.Keep(list, scene, Screen.Width, Screen.Height);
-        _repaintAt = now + RepaintSeconds;
+        _presented.Keep(list, scene, width, height);
+        _bounds.Presented();
+        if (_region.IsWhole) _repaintAt = now + RepaintSeconds;
+        else FramesDrawnInPart++;
         return true;
     }
 

@@ -18,12 +18,40 @@ public sealed class PresentedFrame
     private int _height;
     private bool _held;
 
+    /// <summary>The number of draw commands kept.</summary>
+    public int KeptCount => _commandCount;
+
     /// <summary>Whether <paramref name="list"/> and <paramref name="scene"/> in a window of this size paint what was kept last.</summary>
-    public bool Matches(DrawList list, SceneFrame scene, int width, int height)
+    public bool Matches(DrawList list, SceneFrame scene, int width, int height) =>
+        SameSetting(scene, width, height) && NextDifference(list, 0) < 0;
+
+    /// <summary>
+    /// Whether a frame is kept, for a window of this size, with this 3D pass: only then can a
+    /// new frame differ from it by its draw commands alone.
+    /// </summary>
+    public bool SameSetting(SceneFrame scene, int width, int height) =>
+        _held && width == _width && height == _height && SameScene(scene);
+
+    /// <summary>
+    /// The index of the first draw command from <paramref name="from"/> on that differs from
+    /// the kept one at that index (an index one list has and the other lacks differs), or -1.
+    /// </summary>
+    public int NextDifference(DrawList list, int from)
     {
-        if (!_held || width != _width || height != _height) return false;
-        return SameCommands(list) && SameScene(scene);
+        var commands = list.AsSpan();
+        var shorter = Math.Min(commands.Length, _commandCount);
+        for (var i = from; i < shorter; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (!c.Equals(_commands[i])) return i;
+            if (c.Text is { } text && text.Version != _textVersions[i]) return i;
+        }
+        var longer = Math.Max(commands.Length, _commandCount);
+        return Math.Max(from, shorter) < longer ? Math.Max(from, shorter) : -1;
     }
+
+    /// <summary>What the kept command at <paramref name="index"/> (below <see cref="KeptCount"/>) does.</summary>
+    public DrawKind KeptKind(int index) => _commands[index].Kind;
 
     /// <summary>Keeps a copy of the frame just presented.</summary>
     public void Keep(DrawList list, SceneFrame scene, int width, int height)
@@ -37,19 +65,6 @@ public sealed class PresentedFrame
 
     /// <summary>Drops the copy: the next frame matches nothing (the window's picture was lost or must be made again).</summary>
     public void Forget() => _held = false;
-
-    private bool SameCommands(DrawList list)
-    {
-        var commands = list.AsSpan();
-        if (commands.Length != _commandCount) return false;
-        for (var i = 0; i < commands.Length; i++)
-        {
-            ref readonly var c = ref commands[i];
-            if (!c.Equals(_commands[i])) return false;
-            if (c.Text is { } text && text.Version != _textVersions[i]) return false;
-        }
-        return true;
-    }
 
     private void KeepCommands(DrawList list)
     {

@@ -84,6 +84,45 @@ public sealed class PresentedFrameTests : IDisposable
         Assert.False(Matches(), $"{change}: the frame still matches the one presented");
     }
 
+    [Theory]
+    [InlineData("a picture moved", true, new[] { DrawKind.Quad })]
+    [InlineData("a picture's sprite swapped", true, new[] { DrawKind.Quad })]
+    [InlineData("a label's words changed", true, new[] { DrawKind.Text })]
+    [InlineData("a mask moved", true, new[] { DrawKind.PushClip, DrawKind.Quad })]
+    [InlineData("a picture added", true, new[] { DrawKind.Quad })]
+    [InlineData("a box moved", false, new DrawKind[0])]
+    [InlineData("the camera turned", false, new DrawKind[0])]
+    public void The_differences_found_are_the_commands_the_change_touched_and_a_3D_change_is_a_change_of_setting(
+        string change, bool sameSetting, DrawKind[] differing)
+    {
+        Apply(change);
+        _scene.Host.RunFrames(1);
+
+        var found = new List<DrawKind>();
+        for (var i = _presented.NextDifference(World.DrawList, 0); i >= 0; i = _presented.NextDifference(World.DrawList, i + 1))
+        {
+            found.Add(World.DrawList[i].Kind);
+        }
+
+        Assert.Equal(differing, found);
+        Assert.Equal(sameSetting, _presented.SameSetting(Scene, Width, Height));
+    }
+
+    [Fact]
+    public void A_shorter_frame_differs_from_its_end_on_and_a_size_change_is_a_change_of_setting()
+    {
+        var kept = World.DrawList.Count;
+        Apply("a picture added");
+        _scene.Host.RunFrames(1);
+        Keep();
+        World.Find("Canvas/Coin")!.SetActive(false);
+        _scene.Host.RunFrames(1);
+
+        Assert.Equal(kept, _presented.NextDifference(World.DrawList, 0));
+        Assert.Equal(-1, _presented.NextDifference(World.DrawList, kept + 1));
+        Assert.False(_presented.SameSetting(Scene, Width, Height + 1));
+    }
+
     public static TheoryData<string> NoChanges => new()
     {
         "nothing",

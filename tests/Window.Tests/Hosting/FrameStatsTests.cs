@@ -8,10 +8,10 @@ public class FrameStatsTests
     public void The_report_gives_frames_drawn_and_skipped_and_the_median_99th_percentile_and_worst_of_frame_time_and_work()
     {
         var stats = new FrameStats();
-        for (var i = 0; i < 97; i++) stats.FrameRan(0.0166f, 0.004f, drawn: i % 3 != 0, 540, 960);
-        stats.FrameRan(0.020f, 0.010f, true, 540, 960);
-        stats.FrameRan(0.040f, 0.030f, true, 540, 960);
-        stats.FrameRan(0.1234f, 0.1f, true, 540, 960);
+        for (var i = 0; i < 97; i++) stats.FrameRan(0.0166f, 0.004f, drawn: i % 3 != 0, i % 3 != 0 ? 540 * 960 : 0, 540, 960);
+        stats.FrameRan(0.020f, 0.010f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.040f, 0.030f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.1234f, 0.1f, true, 540 * 960, 540, 960);
 
         var report = stats.Report();
 
@@ -25,12 +25,24 @@ public class FrameStatsTests
     public void The_first_frame_after_a_start_counts_as_work_but_has_no_frame_time()
     {
         var stats = new FrameStats();
-        stats.FrameRan(0f, 0.15f, true, 540, 960);
-        stats.FrameRan(0.0167f, 0.005f, false, 540, 960);
+        stats.FrameRan(0f, 0.15f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.0167f, 0.005f, false, 0, 540, 960);
 
         var report = stats.Report();
 
         Assert.Contains("frames drawn 1, skipped 1; frame time p50 16.7 ms, p99 16.7 ms, max 16.7 ms; work p50 5.0 ms, p99 150.0 ms, max 150.0 ms", report);
+    }
+
+    [Fact]
+    public void The_report_gives_the_share_of_the_window_painted_again_per_drawn_frame()
+    {
+        var stats = new FrameStats();
+        stats.FrameRan(0.0167f, 0.004f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.0167f, 0.004f, true, 540 * 96, 540, 960);
+        stats.FrameRan(0.0167f, 0.001f, false, 0, 540, 960);
+        stats.FrameRan(0.0167f, 0.004f, true, 54 * 96, 540, 960);
+
+        Assert.Contains("per drawn frame 0.37 windows repainted,", stats.Report());
     }
 
     [Fact]

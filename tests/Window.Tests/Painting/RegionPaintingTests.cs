@@ -1,0 +1,83 @@
+using System.Numerics;
+using Window.Tests.Support;
+
+namespace Window.Tests.Painting;
+
+/// <summary>A frame that paints again only the part of the window that changed shows exactly what painting it whole would.</summary>
+public class RegionPaintingTests
+{
+    [SkippableFact]
+    public void Each_frame_painted_in_part_matches_a_whole_repaint_of_the_same_frame_pixel_for_pixel()
+    {
+        using var window = TestWindow.Open();
+        var font = TestFonts.Bundled();
+        var backdrop = Path.Combine(window.Folder, "backdrop.png");
+        PngFile.Write(backdrop, 16, 16, (x, y) => new Color(x / 15f, y / 15f, 0.5f));
+        var badge = Path.Combine(window.Folder, "badge.png");
+        PngFile.Write(badge, 8, 8, (x, y) => (x + y) % 3 == 0 ? Color.White : new Color(0.9f, 0.2f, 0.1f, 0.6f));
+        var backdropSprite = new Sprite("Test/backdrop", backdrop, 16, 16, Vector4.Zero);
+        var badgeSprite = new Sprite("Test/badge", badge, 8, 8, Vector4.Zero);
+        TextBlock Counter(string text) =>
+            new(text, 44, new Color(1f, 0.85f, 0.2f), bold: true) { Font = font, Outline = new Color(0.3f, 0.1f, 0f), OutlineWidth = 3f };
+
+        var counter = Counter("59.03m");
+        var caption = new TextBlock("a caption wider than its clip", 36, Color.White) { Font = font };
+        var badgeAt = new Vector2(-200.3f, 150.6f);
+        var slider = -260.5f;
+        var hintShown = true;
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Rect(list, new UiRect(-5000, -5000, 10000, 10000), Color.White, backdropSprite);
+            Draw.Rect(list, new UiRect(-240, 260, 480, 120), new Color(0.1f, 0.1f, 0.3f, 0.7f));
+            Draw.Text(list, counter, new UiRect(-240, 260, 480, 120));
+            Draw.PushClip(list, new UiRect(-150, -60, 300, 120));
+            Draw.Rect(list, new UiRect(-200, -80, 400, 160), new Color(0.2f, 0.6f, 0.3f));
+            Draw.Text(list, caption, new UiRect(-300, -60, 600, 120));
+            Draw.PopClip(list);
+            if (hintShown) Draw.Rect(list, new UiRect(120, -300, 90, 90), new Color(0.9f, 0.9f, 0.1f, 0.8f));
+            Draw.Rect(list, new UiRect(badgeAt.X, badgeAt.Y, 37.5f, 37.5f), Color.White, badgeSprite);
+            Draw.Rect(list, new UiRect(slider, -20, 61.3f, 40), new Color(0.8f, 0.3f, 0.9f, 0.5f));
+        };
+        window.RunFrames(3);
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("the small picture moves", () => badgeAt += new Vector2(3.7f, -1.3f)),
+            ("the counter's text changes", () => counter = Counter("1,234.5k")),
+            ("an element is hidden", () => hintShown = false),
+            ("an element slides across the clipped text", () => slider += 210.25f),
+            ("the small picture and the counter change together", () => (badgeAt, counter) = (badgeAt + new Vector2(-40.2f, 80.9f), Counter("7"))),
+            ("the hidden element shows again", () => hintShown = true),
+            ("the sliding element leaves the clip", () => slider += 160f),
+        };
+        foreach (var (what, change) in changes)
+        {
+            // A whole repaint first, so the region frame is not the twice-a-second whole one.
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            change();
+            var inPart = window.Host.FramesDrawnInPart;
+            window.Host.RunFrame();
+            Assert.True(window.Host.FramesDrawnInPart == inPart + 1, $"{what}: the frame was not painted in part");
+            var byRegion = DisplayGrab.Take(window);
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            var whole = DisplayGrab.Take(window);
+
+            Assert.True(CountDifferentPixels(byRegion, whole) == 0, $"{what}: {CountDifferentPixels(byRegion, whole)} pixels differ from a whole repaint");
+        }
+    }
+
+    private static int CountDifferentPixels(Engine.Raylib.Picture a, Engine.Raylib.Picture b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var different = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (p.R != q.R || p.G != q.G || p.B != q.B) different++;
+            }
+        }
+        return different;
+    }
+}
