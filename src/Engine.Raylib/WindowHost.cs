@@ -17,11 +17,11 @@ namespace Engine.Raylib;
 /// quit. Each frame it paints the world's draw list and its 3D pass, unless they would paint
 /// exactly the picture already on screen: then the frame runs all the same but nothing is
 /// painted or presented, and the host sleeps until the next frame is due. The picture is kept
-/// in a <see cref="Canvas"/>, and a frame that changes only some commands paints again only
+/// in an <see cref="ICanvas"/>, and a frame that changes only some commands paints again only
 /// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
-/// shows the whole canvas; a change of the 3D pass or of the window's size, a screenshot and
-/// the regular repaint paint the whole window. F12 saves a
-/// screenshot into the data folder. While paused it runs and draws no frames and only looks at
+/// shows those (or the whole canvas, where the window cannot show parts); a change of the 3D
+/// pass or of the window's size and a screenshot paint the whole window, and twice a second the
+/// whole picture is shown again. F12 saves a screenshot into the data folder. While paused it runs and draws no frames and only looks at
 /// the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -29,7 +29,7 @@ public sealed class WindowHost : IDisposable
     private const int DefaultFramesPerSecond = 60;
     private const double PausedPollSeconds = 0.1;
     // X11 without a compositor loses the pixels of a window where another one covered it, and Raylib
-    // does not tell the host when such a part shows again: the whole window is painted again this often.
+    // does not tell the host when such a part shows again: the whole picture is shown again this often.
     private const double RepaintSeconds = 0.5;
     // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
     private const double PreciseWaitSeconds = 0.002;
@@ -47,7 +47,7 @@ public sealed class WindowHost : IDisposable
     private readonly PresentedFrame _presented = new();
     private readonly CommandBounds _bounds;
     private readonly ChangedRegion _region = new();
-    private readonly Canvas _canvas = new();
+    private readonly ICanvas _canvas;
     private readonly FrameStats? _stats;
     private string? _screenshotPath;
     private bool _screenshotSaved;
@@ -67,6 +67,7 @@ public sealed class WindowHost : IDisposable
         var layouter = new TextLayouter(_fonts);
         _painter = new DrawListPainter(_textures, new TextPainter(layouter, _fonts.StyleShader));
         _bounds = new CommandBounds(_painter);
+        _canvas = ICanvas.ForCurrentWindow(options.KeepPictureInTexture);
         _previousMeasurer = ApproximateTextMeasurer.Current;
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
@@ -239,8 +240,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Paints and presents the frame, unless it would paint exactly what was presented last and
-    /// no screenshot is asked for, nor has the repaint time come; true when it painted. It paints
-    /// the whole window, or only the region the changed commands cover.
+    /// no screenshot is asked for, nor has the time come to show the whole picture again; true
+    /// when it presented. It paints the whole window, or only the region the changed commands
+    /// cover, and shows what it painted (or, when that time has come, the whole picture).
     /// </summary>
     private bool PaintIfChanged(double now)
     {
@@ -248,8 +250,9 @@ public sealed class WindowHost : IDisposable
         var list = World.DrawList;
         var (width, height) = (Screen.Width, Screen.Height);
         var madeAnew = _canvas.Fit(width, height);
+        var showWhole = now >= _repaintAt;
         _region.Clear(width, height);
-        if (madeAnew || !_canvas.Keeps || _screenshotPath is not null || now >= _repaintAt || !_presented.SameSetting(scene, width, height))
+        if (madeAnew || !_canvas.Keeps || _screenshotPath is not null || !_presented.SameSetting(scene, width, height))
         {
             _region.AddWhole();
             _bounds.MeasureAll(list);
@@ -257,7 +260,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             _bounds.MeasureChanges(list, _presented, _region);
-            if (_region.Rects.IsEmpty) return false;
+            if (_region.Rects.IsEmpty && !showWhole) return false;
         }
         Rl.BeginDrawing();
         _canvas.Begin();
@@ -269,33 +272,26 @@ public sealed class WindowHost : IDisposable
             _painter.Paint(list, _bounds.Current, area);
         }
         _canvas.End();
-        _canvas.Show();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
-        Present();
+        if (showWhole || _region.IsWhole)
+        {
+            _canvas.ShowWhole();
+            _repaintAt = now + RepaintSeconds;
+        }
+        else
+        {
+            _canvas.ShowParts(_region.Rects);
+        }
         _presented.Keep(list, scene, width, height);
         _bounds.Presented();
-        if (_region.IsWhole) _repaintAt = now + RepaintSeconds;
-        else FramesDrawnInPart++;
+        if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
-    }
-
-    /// <summary>
-    /// Sends what is batched and shows the picture. Not Raylib's EndDrawing, which would also
-    /// sleep by its own frame rate and poll the window's events: this host waits for its frames
-    /// itself, drawn or not, and polls once at the start of each.
-    /// </summary>
-    private static void Present()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rl.SwapScreenBuffer();
     }
 
     private void SaveScreenshot(string path)
     {
         _screenshotPath = null;
-        // Flush what is batched so the picture holds the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
+        var image = _canvas.LoadPicture();
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -30,4 +30,10 @@ public sealed class WindowOptions
 
     /// <summary>Whether to print frame statistics when the window closes (<c>--stats</c>).</summary>
     public bool Stats { get; init; }
+
+    /// <summary>
+    /// Whether the picture is kept in a texture and shown whole even where the window could
+    /// show parts of its back buffer: the way every window without that ability paints.
+    /// </summary>
+    public bool KeepPictureInTexture { get; init; }
 }

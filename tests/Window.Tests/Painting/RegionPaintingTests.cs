@@ -6,10 +6,12 @@ namespace Window.Tests.Painting;
 /// <summary>A frame that paints again only the part of the window that changed shows exactly what painting it whole would.</summary>
 public class RegionPaintingTests
 {
-    [SkippableFact]
-    public void Each_frame_painted_in_part_matches_a_whole_repaint_of_the_same_frame_pixel_for_pixel()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_frame_painted_in_part_matches_a_whole_repaint_of_the_same_frame_pixel_for_pixel(bool pictureInTexture)
     {
-        using var window = TestWindow.Open();
+        using var window = TestWindow.Open(pictureInTexture: pictureInTexture);
         var font = TestFonts.Bundled();
         var backdrop = Path.Combine(window.Folder, "backdrop.png");
         PngFile.Write(backdrop, 16, 16, (x, y) => new Color(x / 15f, y / 15f, 0.5f));

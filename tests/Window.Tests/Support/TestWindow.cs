@@ -24,8 +24,12 @@ public sealed class TestWindow : IDisposable
     /// <summary>The picture a scripted run (see <see cref="Open"/>) saves.</summary>
     public string ScriptedScreenshot => Path.Combine(Folder, "scripted.png");
 
-    /// <summary>Opens a window; with <paramref name="scriptedFrames"/>, its run draws that many frames, saves <see cref="ScriptedScreenshot"/> and ends.</summary>
-    public static TestWindow Open(int width = 540, int height = 960, int scriptedFrames = 0)
+    /// <summary>
+    /// Opens a window; with <paramref name="scriptedFrames"/>, its run draws that many frames, saves
+    /// <see cref="ScriptedScreenshot"/> and ends; with <paramref name="pictureInTexture"/>, it keeps its
+    /// picture in a texture as windows that cannot show parts of their back buffer do.
+    /// </summary>
+    public static TestWindow Open(int width = 540, int height = 960, int scriptedFrames = 0, bool pictureInTexture = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "motormerge-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -37,6 +41,7 @@ public sealed class TestWindow : IDisposable
             UseAudioDevice = false,
             ScreenshotPath = scriptedFrames > 0 ? Path.Combine(folder, "scripted.png") : null,
             ScreenshotFrames = Math.Max(1, scriptedFrames),
+            KeepPictureInTexture = pictureInTexture,
         });
         Skip.If(host is null, "no window can open here (no display or no graphics driver); run under xvfb-run");
         return new TestWindow(host!, folder);

@@ -6,11 +6,12 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// The window's picture kept in a texture of the window's size, so a frame paints only what
-/// changed into it and then shows all of it. Where no such texture can be made (logged once)
-/// the canvas is the window itself: painting goes straight to the screen, which keeps nothing,
-/// so every frame must then be painted whole.
+/// changed into it; it then shows all of it: copied to the back buffer, and the buffers
+/// swapped. Where no such texture can be made (logged once) the canvas is the window itself:
+/// painting goes straight to the back buffer, which keeps nothing after a swap, so every frame
+/// must then be painted whole.
 /// </summary>
-internal sealed partial class Canvas : IDisposable
+internal sealed partial class TextureCanvas : ICanvas
 {
     // OpenGL's names for the framebuffer targets and the colour buffer.
     private const uint Framebuffer = 0x8D40;
@@ -21,10 +22,8 @@ internal sealed partial class Canvas : IDisposable
     private RenderTexture2D _texture;
     private bool _failed;
 
-    /// <summary>Whether the canvas keeps its picture from frame to frame.</summary>
     public bool Keeps => _texture.Id != 0;
 
-    /// <summary>Makes the canvas the window's size; true when it was made anew, so it holds no picture yet.</summary>
     public bool Fit(int width, int height)
     {
         if (_failed || (_texture.Texture.Width == width && _texture.Texture.Height == height)) return false;
@@ -40,31 +39,49 @@ internal sealed partial class Canvas : IDisposable
         return true;
     }
 
-    /// <summary>Painting from here on goes into the canvas.</summary>
     public void Begin()
     {
         if (Keeps) Rl.BeginTextureMode(_texture);
     }
 
-    /// <summary>Painting from here on goes to the window again.</summary>
     public void End()
     {
         if (Keeps) Rl.EndTextureMode();
     }
 
     /// <summary>
-    /// Copies the whole picture onto the window as it is, texel for pixel (no blending, no
-    /// drawing: the driver copies the memory). The texture's rows are in the window's order.
+    /// Copies the whole picture onto the window's back buffer as it is, texel for pixel (no
+    /// blending, no drawing: the driver copies the memory; the texture's rows are in the
+    /// window's order), and swaps the buffers.
     /// </summary>
-    public void Show()
+    public void ShowWhole()
     {
-        if (!Keeps) return;
-        var (width, height) = (_texture.Texture.Width, _texture.Texture.Height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _texture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (Keeps)
+        {
+            var (width, height) = (_texture.Texture.Width, _texture.Texture.Height);
+            Rlgl.BindFramebuffer(ReadFramebuffer, _texture.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+            Rlgl.BindFramebuffer(Framebuffer, 0);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rl.SwapScreenBuffer();
+    }
+
+    /// <summary>A swap shows the whole back buffer, so the whole picture is shown.</summary>
+    public void ShowParts(ReadOnlySpan<PixelRect> rects) => ShowWhole();
+
+    public Image LoadPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!Keeps) return Rl.LoadImageFromScreen();
+        var image = Rl.LoadImageFromTexture(_texture.Texture);
+        Rl.ImageFlipVertical(ref image);
+        // Opaque, as the window shows it: the texture's alpha is what blending left there.
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
     public void Dispose() => Release();
