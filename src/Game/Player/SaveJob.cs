@@ -27,9 +27,6 @@ internal sealed class SaveJob : IValueTaskSource
     {
     }
 
-    /// <summary>Where the save goes.</summary>
-    public string Path => _path;
-
     /// <summary>The bytes of the record, filled on the main thread before <see cref="Start"/>.</summary>
     public IBufferWriter<byte> Contents => _contents;
 

@@ -13,7 +13,7 @@ namespace Platform.Serialization;
 /// and a class layout is announced once; later instances of it refer back to the first one.
 /// What a record holds is up to its <see cref="INrbfRecordWriter"/>; the writer keeps the ids,
 /// the announcements and the order. Its tables are kept from message to message, so a message
-/// written with a warm writer into a buffer that is big enough allocates nothing.
+/// no bigger than one written before, into a buffer with room for it, allocates nothing.
 /// </summary>
 public sealed class NrbfWriter
 {
