@@ -1,3 +1,4 @@
+using System.Buffers;
 using BenchmarkDotNet.Attributes;
 using Game.Player;
 using Tools;
@@ -5,15 +6,17 @@ using Tools;
 namespace Benchmarks;
 
 /// <summary>
-/// One save of a full player record: serialising it on the main thread, and serialising plus
-/// writing the file as the save worker does (beside the old file, flushed to disk, renamed).
+/// One save of a full player record: serialising it into the kept buffer as a save does on the
+/// main thread; serialising it into an array of its own as the save tool does; and a whole
+/// save, serialised and then written by the save writer (beside the old file, flushed to disk,
+/// renamed). Allocations count every thread, the writer's too.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
     private string _folder = null!;
-    private string _path = null!;
     private PlayerData _record = null!;
+    private readonly ArrayBufferWriter<byte> _contents = new(16 * 1024);
 
     [GlobalSetup]
     public void Setup()
@@ -22,7 +25,6 @@ public class SaveBenchmarks
         Directory.CreateDirectory(_folder);
         AppPaths.PersistentDataPath = _folder;
         Log.EchoToConsole = false;
-        _path = Path.Combine(_folder, "PlayerData.data");
         _record = FullRecord();
     }
 
@@ -30,10 +32,18 @@ public class SaveBenchmarks
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark]
-    public byte[] Serialise() => StorageTool.Serialize(_record);
+    public int Serialise()
+    {
+        _contents.ResetWrittenCount();
+        StorageTool.Serialize(_record, _contents);
+        return _contents.WrittenCount;
+    }
 
     [Benchmark]
-    public void SerialiseAndWrite() => SaveJob.Create(_path, StorageTool.Serialize(_record)).Write();
+    public byte[] SerialiseToNewArray() => StorageTool.Serialize(_record);
+
+    [Benchmark]
+    public async Task SerialiseAndWrite() => await StorageTool.SaveClassToLocal(_record);
 
     /// <summary>A late-game record: a full board, every car level bought, tasks, items and queued cars.</summary>
     private static PlayerData FullRecord()

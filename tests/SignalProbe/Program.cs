@@ -51,7 +51,7 @@ public static class Program
         var record = new PlayerData { iGuideId = GuideEnum.Complete };
         Array.Fill(record.curItemCarId, -1);
         record.curItemCarId[0] = record.curItemCarId[1] = 1;
-        StorageTool.SaveClassToLocal(record).Wait();
+        StorageTool.SaveClassToLocal(record).AsTask().Wait();
     }
 
     /// <summary>Drags the car of slot 0 onto slot 1 and runs until the level-2 car stands there.</summary>

@@ -8,12 +8,16 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class CoalescedWrite
 {
-    private readonly Func<Task> _start;
-    private Task _running = Task.CompletedTask;
+    private readonly Func<ValueTask> _start;
+    private ValueTask _running = ValueTask.CompletedTask;
     private bool _requested;
 
-    /// <param name="start">Takes the state to write, on the calling thread, and returns the running write; the write logs its own failures and never throws.</param>
-    public CoalescedWrite(Func<Task> start)
+    /// <param name="start">
+    /// Takes the state to write, on the calling thread, and returns the running write; the write
+    /// logs its own failures and never throws. A value task, so a writer that keeps its work
+    /// from write to write starts one without allocating.
+    /// </param>
+    public CoalescedWrite(Func<ValueTask> start)
     {
         _start = start;
     }
@@ -37,5 +41,10 @@ public sealed class CoalescedWrite
     }
 
     /// <summary>Waits until the running write, if any, has finished.</summary>
-    public void WaitForWrite() => _running.Wait();
+    public void WaitForWrite()
+    {
+        if (!_running.IsCompleted) _running.AsTask().Wait();
+        // The write is over and its value task used up.
+        _running = ValueTask.CompletedTask;
+    }
 }

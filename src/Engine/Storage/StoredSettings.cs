@@ -109,11 +109,11 @@ public static class StoredSettings
     }
 
     // The contents are taken here, on the main thread; only the bytes go to the worker.
-    private static Task StartWrite()
+    private static ValueTask StartWrite()
     {
         var path = FilePath;
         var contents = Contents();
-        return Task.Run(() => WriteFile(path, contents));
+        return new ValueTask(Task.Run(() => WriteFile(path, contents)));
     }
 
     private static byte[] Contents()

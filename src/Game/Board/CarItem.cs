@@ -82,6 +82,10 @@ public sealed class CarItem
     // The effect m_BoxEffectObj is a copy of, to keep it for reuse when the slot's box changes.
     private string _boxVisual = "";
 
+    // The box shown on the slot, the slot's own copy of the record it came from: a free drop
+    // describes its box in one kept record, so a drop makes none.
+    private readonly CacheCarData _box = new();
+
     public CarItem(MergeCarMgr board, RectTransform root, RectTransform earningTrans, CarItemDrag itemdrag, int index)
     {
         _board = board;
@@ -170,7 +174,8 @@ public sealed class CarItem
     /// <summary>Shows the closed box of a pending record; it opens by itself after 10 seconds unless it is the big free box.</summary>
     public void ActiveGuns(CacheCarData record)
     {
-        m_CurCacheCarData = record;
+        _box.Init(record.carId, record.BoxType, record.IsOpen);
+        m_CurCacheCarData = _box;
         TakeSlot();
         m_CarBoxIsOpen = record.IsOpen;
         curgunid = record.carId;

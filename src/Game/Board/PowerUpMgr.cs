@@ -33,6 +33,9 @@ public static class PowerUpMgr
     /// <summary>The largest price growth that still converts to a decimal (just below 2^96).</summary>
     private const float LargestGrowth = 7.9e28f;
 
+    // What a timer drop puts on its slot, filled anew for each drop (main thread only).
+    private static readonly CacheCarData TimerDropBox = new();
+
     private static int m_CurDropFreeItemNum;
     private static int m_MaxDropFreeItemNum = -1;
     private static bool m_IsCreateBigFreeBox;
@@ -172,7 +175,9 @@ public static class PowerUpMgr
             }
             else if (board.GetNoHaveCarsLength() > 0)
             {
-                board.RandIndexCreateItem(Box(level, CarBoxType.Type03), null);
+                // The slot keeps a copy of the box it shows, so one record describes every timer drop.
+                TimerDropBox.Init(level, CarBoxType.Type03, false);
+                board.RandIndexCreateItem(TimerDropBox, null);
                 dropped = true;
             }
         }

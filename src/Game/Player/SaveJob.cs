@@ -1,48 +1,104 @@
+using System.Buffers;
+using System.Threading.Tasks.Sources;
 using Tools;
 
 namespace Game.Player;
 
 /// <summary>
-/// One save: the serialised record and where it goes. Jobs are numbered on the main thread
-/// in the order the saves were asked for; the worker writes under the one save lock and
-/// skips a job older than the last one written to the same file, since the pool may start
-/// jobs in any order.
+/// One save on its way to the disk: the finished bytes of the record, in a buffer this job
+/// keeps, and the file they go to. The main thread fills a job and hands it to the
+/// <see cref="SaveWriter"/>; once written, the job goes back to the free jobs with its buffer,
+/// so a save in steady state makes nothing new. A save asked for while another is still being
+/// written takes another free job (or a new one), never waits and never touches the bytes on their way.
 /// </summary>
-internal sealed class SaveJob
+internal sealed class SaveJob : IValueTaskSource
 {
-    private static long _lastQueued;
-    private static readonly Dictionary<string, long> LastWritten = new();
+    // Guards the free jobs and every job's completion, so a job is free again and its save
+    // finished in one step: whoever sees the save done finds the job among the free ones.
+    private static readonly Lock Gate = new();
+    private static readonly Stack<SaveJob> Free = new();
 
-    private SaveJob(string path, byte[] contents, long sequence)
+    // A late-game record is a few kilobytes, so the buffer grows at most on the first save.
+    private readonly ArrayBufferWriter<byte> _contents = new(16 * 1024);
+    private ManualResetValueTaskSourceCore<bool> _done = new() { RunContinuationsAsynchronously = true };
+    private string _path = "";
+
+    private SaveJob()
     {
-        Path = path;
-        Contents = contents;
-        Sequence = sequence;
     }
 
-    public string Path { get; }
+    /// <summary>The bytes of the record, filled on the main thread before <see cref="Start"/>.</summary>
+    public IBufferWriter<byte> Contents => _contents;
 
-    public byte[] Contents { get; }
+    /// <summary>A free job with an empty buffer (main thread).</summary>
+    public static SaveJob Take()
+    {
+        SaveJob job;
+        lock (Gate) job = Free.Count > 0 ? Free.Pop() : new SaveJob();
+        job._contents.ResetWrittenCount();
+        return job;
+    }
 
-    public long Sequence { get; }
+    /// <summary>Gives back a job that was taken but not started (its record could not be serialised).</summary>
+    public void Abandon()
+    {
+        lock (Gate) Free.Push(this);
+    }
 
-    public static SaveJob Create(string path, byte[] contents) => new(path, contents, Interlocked.Increment(ref _lastQueued));
+    /// <summary>Hands the filled job to the writer; the result completes once the file is written or the write has failed (logged).</summary>
+    public ValueTask Start(string path)
+    {
+        _path = path;
+        short token;
+        lock (Gate)
+        {
+            _done.Reset();
+            token = _done.Version;
+        }
+        SaveWriter.Enqueue(this);
+        return new ValueTask(this, token);
+    }
 
-    /// <summary>Writes the file; failures are logged and the save is abandoned (the next save tries again).</summary>
+    /// <summary>Writes the file beside the old one and renames it over (save worker); failures are logged and the save is abandoned, the next save tries again.</summary>
     public void Write()
     {
         try
         {
-            lock (StorageTool.lockObj)
-            {
-                if (LastWritten.TryGetValue(Path, out var written) && Sequence < written) return;
-                AtomicFile.Replace(Path, stream => stream.Write(Contents));
-                LastWritten[Path] = Sequence;
-            }
+            lock (StorageTool.lockObj) AtomicFile.Replace(_path, stream => stream.Write(_contents.WrittenSpan));
         }
         catch (Exception e)
         {
             Debugger.LogError("save failed: " + e.Message);
         }
+        lock (Gate)
+        {
+            Free.Push(this);
+            _done.SetResult(true);
+        }
+    }
+
+    // A token of an earlier use of this job means that save was written long ago: the job is
+    // only used again once free.
+    public ValueTaskSourceStatus GetStatus(short token)
+    {
+        lock (Gate) return token == _done.Version ? _done.GetStatus(token) : ValueTaskSourceStatus.Succeeded;
+    }
+
+    public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
+    {
+        lock (Gate)
+        {
+            if (token == _done.Version)
+            {
+                _done.OnCompleted(continuation, state, token, flags);
+                return;
+            }
+        }
+        ThreadPool.QueueUserWorkItem(continuation, state, preferLocal: false);
+    }
+
+    // A save never throws: its failures are logged.
+    public void GetResult(short token)
+    {
     }
 }

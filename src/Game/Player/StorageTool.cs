@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Game.Player;
 using Platform.Serialization;
@@ -7,22 +8,21 @@ namespace Tools;
 /// <summary>
 /// Keeps objects of serialisable classes in files named after their class in the data folder
 /// ("PlayerData.data"), in MS-NRBF. A save is serialised on the calling (main) thread, so the
-/// worker never reads an object the game is changing, and written on a pool thread.
+/// worker never reads an object the game is changing, and written on the save writer's thread.
 /// </summary>
 public static class StorageTool
 {
     /// <summary>Our classes' library in the files we write; the phone build's files name their own.</summary>
     public static readonly NrbfLibrary ScriptLibrary = new("MotorMerge.Scripts, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
 
-    /// <summary>Makes save jobs write one after another.</summary>
+    /// <summary>Keeps the writes of saves and the copies made of their files apart.</summary>
     internal static readonly Lock lockObj = new();
 
     // Main thread only, like every save request.
     private static readonly NrbfSerializer Serializer = new(ScriptLibrary);
 
-    // The record is serialised into this buffer, kept from save to save (a late-game record is a
-    // few kilobytes, so it never grows); only the finished bytes are copied out for the worker.
-    private static readonly MemoryStream SaveBuffer = new(16 * 1024);
+    // The file name of the last class saved, made again only when the class or the data folder changes.
+    private static (string Folder, Type Class, string Path) _lastPath = ("", typeof(object), "");
 
     /// <summary>The folder the files live in: the engine's persistent data folder.</summary>
     public static string cfg_BasePath => AppPaths.PersistentDataPath;
@@ -50,30 +50,34 @@ public static class StorageTool
 
     /// <summary>
     /// Saves <paramref name="model"/> to its file: serialised here (call it on the main thread),
-    /// written by a pool thread. The returned task ends when the worker is done; failures are
-    /// logged, never thrown.
+    /// written by the save writer's thread. The result completes when the file is written;
+    /// failures are logged, never thrown. Once a save has warmed the buffers up, this allocates nothing.
     /// </summary>
-    public static Task SaveClassToLocal<T>(T model) where T : class
+    public static ValueTask SaveClassToLocal<T>(T model) where T : class
     {
-        SaveJob job;
+        var job = SaveJob.Take();
         try
         {
-            job = SaveJob.Create(PathOf(model), Serialize(model));
+            Serialize(model, job.Contents);
         }
         catch (Exception e)
         {
+            job.Abandon();
             Debugger.LogError("save failed: " + e.Message);
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         }
-        return Task.Run(job.Write);
+        return job.Start(PathOf(model));
     }
 
-    /// <summary>The file contents for <paramref name="model"/> (main thread only).</summary>
+    /// <summary>Writes the file contents for <paramref name="model"/> into <paramref name="contents"/> (main thread only).</summary>
+    internal static void Serialize(object model, IBufferWriter<byte> contents) => Serializer.Serialize(contents, model);
+
+    /// <summary>The file contents for <paramref name="model"/> (main thread only), in an array of their own.</summary>
     internal static byte[] Serialize(object model)
     {
-        SaveBuffer.SetLength(0);
-        Serializer.Serialize(SaveBuffer, model);
-        return SaveBuffer.ToArray();
+        var contents = new MemoryStream();
+        Serializer.Serialize(contents, model);
+        return contents.ToArray();
     }
 
     /// <summary>
@@ -90,7 +94,12 @@ public static class StorageTool
         return NrbfSerializer.Deserialize<T>(stream);
     }
 
-    private static string PathOf(object model) => cfg_BasePath + "/" + model.GetType().Name + ".data";
+    private static string PathOf(object model)
+    {
+        var (folder, type) = (cfg_BasePath, model.GetType());
+        if (folder != _lastPath.Folder || type != _lastPath.Class) _lastPath = (folder, type, folder + "/" + type.Name + ".data");
+        return _lastPath.Path;
+    }
 
     /// <summary>
     /// Copies the file of <paramref name="model"/> beside it as "….data.&lt;reason&gt;-&lt;time&gt;"

@@ -85,7 +85,7 @@ public sealed class GameInit : Component
     // The process ends right after the quit callbacks, and with it the save worker: wait for the write.
     private static void SaveOffLineTimeBeforeExit()
     {
-        if (!StorageTool.SaveClassToLocal(MarkOffLine()).Wait(QuitSaveWait)) Debugger.LogError("the save on quit did not finish in time");
+        if (!StorageTool.SaveClassToLocal(MarkOffLine()).AsTask().Wait(QuitSaveWait)) Debugger.LogError("the save on quit did not finish in time");
     }
 
     /// <summary>Stamps the record with now as the moment the player left, and returns it for saving.</summary>

@@ -46,7 +46,7 @@ public sealed class SaveScheduler : Component
 
     // The record is serialised here, on the main thread; the file is written on a worker. The
     // game runs up to this moment, so a save read after a crash counts time away from here.
-    private static Task StartSave() => StorageTool.SaveClassToLocal(GameInit.MarkOffLine());
+    private static ValueTask StartSave() => StorageTool.SaveClassToLocal(GameInit.MarkOffLine());
 
     private void OnMerged(int level) => _save.Request();
 

@@ -10,18 +10,16 @@ namespace Platform.Serialization;
 /// </summary>
 public sealed class NrbfGenericDictionary
 {
-    private readonly NrbfClass _pair;
-    private readonly NrbfObject _comparer;
-
     public NrbfGenericDictionary(NrbfType keyType, NrbfType valueType)
     {
         var arguments = "[[" + keyType.QualifiedName + "],[" + valueType.QualifiedName + "]]";
-        _pair = new NrbfClass(
+        Pair = new NrbfClass(
             "System.Collections.Generic.KeyValuePair`2" + arguments,
             null,
             [new NrbfMember("key", keyType), new NrbfMember("value", valueType)]);
         var comparer = new NrbfClass("System.Collections.Generic.GenericEqualityComparer`1[[" + keyType.QualifiedName + "]]", null, []);
-        _comparer = new NrbfObject(comparer, []);
+        Comparer = new NrbfObject(comparer, []);
+        PairType = NrbfType.Of(Pair);
         Class = new NrbfClass(
             "System.Collections.Generic.Dictionary`2" + arguments,
             null,
@@ -29,20 +27,20 @@ public sealed class NrbfGenericDictionary
                 new NrbfMember("Version", NrbfType.Of(NrbfPrimitive.Int32)),
                 new NrbfMember("Comparer", NrbfType.Of(comparer)),
                 new NrbfMember("HashSize", NrbfType.Of(NrbfPrimitive.Int32)),
-                new NrbfMember("KeyValuePairs", NrbfType.Of(_pair).ArrayType()),
+                new NrbfMember("KeyValuePairs", PairType.ArrayType()),
             ]);
     }
 
     public NrbfClass Class { get; }
 
-    /// <summary>A dictionary record of the given (key, value) pairs, keys and values as member values.</summary>
-    public NrbfObject Create(IReadOnlyList<(object Key, object? Value)> entries)
-    {
-        var pairs = new NrbfObject?[entries.Count];
-        for (var i = 0; i < entries.Count; i++) pairs[i] = new NrbfObject(_pair, [entries[i].Key, entries[i].Value], isValueType: true);
-        // Any hash size at least the entry count lets the runtime rebuild the table.
-        return new NrbfObject(Class, [0, _comparer, entries.Count, new NrbfObjectArray(NrbfType.Of(_pair), pairs)]);
-    }
+    /// <summary>The layout of one inline key/value pair.</summary>
+    public NrbfClass Pair { get; }
+
+    /// <summary>The element type of <c>KeyValuePairs</c>.</summary>
+    public NrbfType PairType { get; }
+
+    /// <summary>The comparer record; every dictionary of this layout in a message refers to the one record.</summary>
+    public NrbfObject Comparer { get; }
 
     /// <summary>The pair records of a dictionary record; an empty dictionary may carry no pair array.</summary>
     public static IReadOnlyList<ClassRecord> ReadPairs(ClassRecord dictionary)

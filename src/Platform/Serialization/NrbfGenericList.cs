@@ -9,11 +9,9 @@ namespace Platform.Serialization;
 /// </summary>
 public sealed class NrbfGenericList
 {
-    private readonly NrbfType _elementType;
-
     public NrbfGenericList(NrbfType elementType)
     {
-        _elementType = elementType;
+        ElementType = elementType;
         Class = new NrbfClass(
             "System.Collections.Generic.List`1[[" + elementType.QualifiedName + "]]",
             null,
@@ -26,12 +24,8 @@ public sealed class NrbfGenericList
 
     public NrbfClass Class { get; }
 
-    public NrbfObject Create(IReadOnlyList<NrbfObject?> items, int capacity)
-    {
-        var slots = new NrbfObject?[Math.Max(capacity, items.Count)];
-        for (var i = 0; i < items.Count; i++) slots[i] = items[i];
-        return new NrbfObject(Class, [new NrbfObjectArray(_elementType, slots), items.Count, 0]);
-    }
+    /// <summary>The type of the elements of <c>_items</c>.</summary>
+    public NrbfType ElementType { get; }
 
     /// <summary>The first <c>_size</c> elements of a list record, in order (null entries kept).</summary>
     public static IReadOnlyList<ClassRecord?> ReadItems(ClassRecord list)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform.Serialization;
 
 /// <summary>
@@ -8,12 +10,26 @@ namespace Platform.Serialization;
 /// </summary>
 public sealed class NrbfSerializer(NrbfLibrary library)
 {
-    private readonly NrbfGraphBuilder _builder = new(library);
+    private readonly NrbfPlans _plans = new(library);
+    private readonly NrbfWriter _writer = new();
+    private readonly ArrayBufferWriter<byte> _streamBuffer = new();
 
     public NrbfLibrary Library { get; } = library;
 
-    /// <summary>Writes <paramref name="root"/> and everything it holds as one message.</summary>
-    public void Serialize(Stream stream, object root) => NrbfWriter.Write(stream, _builder.Build(root));
+    /// <summary>
+    /// Writes <paramref name="root"/> and everything it holds as one message into
+    /// <paramref name="output"/>. Once every class met has been written before and the output has
+    /// room, this allocates nothing.
+    /// </summary>
+    public void Serialize(IBufferWriter<byte> output, object root) => _writer.WriteMessage(output, root, _plans.ClassOf(root.GetType()));
+
+    /// <summary>Writes <paramref name="root"/> and everything it holds as one message; nothing reaches the stream when it fails.</summary>
+    public void Serialize(Stream stream, object root)
+    {
+        _streamBuffer.ResetWrittenCount();
+        Serialize(_streamBuffer, root);
+        stream.Write(_streamBuffer.WrittenSpan);
+    }
 
     /// <summary>
     /// Reads one message whose root is a <typeparamref name="T"/>, whatever library the file

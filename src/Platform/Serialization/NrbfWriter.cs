@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Platform.Serialization;
@@ -8,91 +11,210 @@ namespace Platform.Serialization;
 /// then every object it refers to (breadth first, each once, later uses as member references),
 /// then the message end. Libraries are announced just before the first record that needs them,
 /// and a class layout is announced once; later instances of it refer back to the first one.
+/// What a record holds is up to its <see cref="INrbfRecordWriter"/>; the writer keeps the ids,
+/// the announcements and the order. Its tables are kept from message to message, so a message
+/// no bigger than one written before, into a buffer with room for it, allocates nothing.
 /// </summary>
 public sealed class NrbfWriter
 {
     private const long LocalKindBits = 2L << 62;
     private const long UtcKindBits = 1L << 62;
 
-    private readonly BinaryWriter _out;
+    // Long enough for any decimal in invariant text ("-0.0000000000000000000000000001" is 31 bytes).
+    private const int DecimalTextBytes = 64;
+
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<NrbfClass, int> _announcedClasses = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<NrbfLibrary, int> _libraryIds = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<object> _pending = new();
-    private int _nextId = 1;
+    private readonly Queue<PendingRecord> _pending = new();
+    private IBufferWriter<byte> _out = null!;
+    private int _nextId;
 
-    private NrbfWriter(Stream stream) => _out = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+    internal NrbfWriter()
+    {
+    }
 
     /// <summary>Writes <paramref name="root"/> and everything it refers to as one message.</summary>
     public static void Write(Stream stream, NrbfObject root)
     {
-        var writer = new NrbfWriter(stream);
-        writer.WriteMessage(root);
-        writer._out.Flush();
+        var message = new ArrayBufferWriter<byte>();
+        new NrbfWriter().WriteMessage(message, root, NrbfGraphRecords.Instance);
+        stream.Write(message.WrittenSpan);
     }
 
-    private void WriteMessage(NrbfObject root)
+    /// <summary>Writes one message whose root record <paramref name="rootRecord"/> writes, after all the output holds.</summary>
+    internal void WriteMessage(IBufferWriter<byte> output, object root, INrbfRecordWriter rootRecord)
     {
-        var rootId = Reference(root);
-        _out.Write((byte)RecordType.SerializedStreamHeader);
-        _out.Write(rootId);
-        _out.Write(-1); // header id, unused
-        _out.Write(1); // major version
-        _out.Write(0); // minor version
-        while (_pending.Count > 0) WriteReferenced(_pending.Dequeue());
-        _out.Write((byte)RecordType.MessageEnd);
+        _out = output;
+        _objectIds.Clear();
+        _announcedClasses.Clear();
+        _libraryIds.Clear();
+        _pending.Clear();
+        _nextId = 1;
+        var rootId = Reference(root, rootRecord);
+        WriteRecordType(RecordType.SerializedStreamHeader);
+        WriteInt32(rootId);
+        WriteInt32(-1); // header id, unused
+        WriteInt32(1); // major version
+        WriteInt32(0); // minor version
+        while (_pending.TryDequeue(out var next)) next.Record.WriteRecord(this, next.Value, next.Id);
+        WriteRecordType(RecordType.MessageEnd);
+        _out = null!;
     }
 
-    private void WriteReferenced(object value)
+    /// <summary>
+    /// Starts the class record <paramref name="id"/>: its libraries first, then its layout, or
+    /// a reference back to the layout when an earlier record announced it. Its member values follow.
+    /// </summary>
+    internal void WriteClassHeader(NrbfClass description, int id)
     {
-        var id = _objectIds[value];
-        switch (value)
+        // Index loops throughout: an enumerator of the member list would be allocated on every record.
+        var members = description.Members;
+        if (description.Library is not null) Announce(description.Library);
+        for (var i = 0; i < members.Count; i++)
         {
-            case NrbfObject obj:
-                WriteClassRecord(obj, id);
-                break;
-            case NrbfInt32Array ints:
-                WriteInt32Array(ints, id);
-                break;
-            case NrbfObjectArray array:
-                WriteObjectArray(array, id);
-                break;
+            if (members[i].Type.Library is { } library) Announce(library);
         }
-    }
-
-    private void WriteClassRecord(NrbfObject obj, int id)
-    {
-        var description = obj.Class;
-        AnnounceLibraries(description);
         if (_announcedClasses.TryGetValue(description, out var metadataId))
         {
-            _out.Write((byte)RecordType.ClassWithId);
-            _out.Write(id);
-            _out.Write(metadataId);
+            WriteRecordType(RecordType.ClassWithId);
+            WriteInt32(id);
+            WriteInt32(metadataId);
+            return;
+        }
+        _announcedClasses.Add(description, id);
+        WriteRecordType(description.Library is null ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes);
+        WriteInt32(id);
+        WriteString(description.Name);
+        WriteInt32(members.Count);
+        for (var i = 0; i < members.Count; i++) WriteString(members[i].Name);
+        for (var i = 0; i < members.Count; i++) WriteByte((byte)members[i].Type.Kind);
+        for (var i = 0; i < members.Count; i++) WriteTypeInfo(members[i].Type);
+        if (description.Library is not null) WriteInt32(_libraryIds[description.Library]);
+    }
+
+    /// <summary>Starts a value-type record (an enumeration, a key/value pair) written inside its owner; its member values follow.</summary>
+    internal void WriteInlineHeader(NrbfClass description) => WriteClassHeader(description, _nextId++);
+
+    /// <summary>
+    /// A member or element that refers to <paramref name="value"/>: the first reference gives it
+    /// an id and queues its record, later ones reuse the id.
+    /// </summary>
+    internal void WriteReference(object value, INrbfRecordWriter record)
+    {
+        WriteRecordType(RecordType.MemberReference);
+        WriteInt32(Reference(value, record));
+    }
+
+    /// <summary>A reference to a record of its own, even when <paramref name="value"/> was written before (as a collection's parts are).</summary>
+    internal void WriteNewReference(object value, INrbfRecordWriter record)
+    {
+        var id = _nextId++;
+        _pending.Enqueue(new PendingRecord(value, record, id));
+        WriteRecordType(RecordType.MemberReference);
+        WriteInt32(id);
+    }
+
+    internal void WriteNull() => WriteRecordType(RecordType.ObjectNull);
+
+    /// <summary>A run of <paramref name="count"/> null array elements (none for 0).</summary>
+    internal void WriteNulls(int count)
+    {
+        if (count == 0) return;
+        if (count == 1)
+        {
+            WriteNull();
+        }
+        else if (count <= byte.MaxValue)
+        {
+            WriteRecordType(RecordType.ObjectNullMultiple256);
+            WriteByte((byte)count);
         }
         else
         {
-            _announcedClasses.Add(description, id);
-            WriteClassLayout(description, id);
-        }
-        for (var i = 0; i < description.Members.Count; i++)
-        {
-            var member = description.Members[i];
-            WriteValue(member.Type, obj.Values[i], description, member.Name);
+            WriteRecordType(RecordType.ObjectNullMultiple);
+            WriteInt32(count);
         }
     }
 
-    private void WriteClassLayout(NrbfClass description, int id)
+    /// <summary>Starts the single-dimension array record <paramref name="id"/> of class instances; its elements follow.</summary>
+    internal void WriteArrayHeader(NrbfType elementType, int length, int id)
     {
-        _out.Write((byte)(description.Library is null ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes));
-        _out.Write(id);
-        _out.Write(description.Name);
-        _out.Write(description.Members.Count);
-        foreach (var member in description.Members) _out.Write(member.Name);
-        foreach (var member in description.Members) _out.Write((byte)member.Type.Kind);
-        foreach (var member in description.Members) WriteTypeInfo(member.Type);
-        if (description.Library is not null) _out.Write(_libraryIds[description.Library]);
+        if (elementType.Library is { } library) Announce(library);
+        WriteRecordType(RecordType.BinaryArray);
+        WriteInt32(id);
+        WriteByte(0); // single-dimension array
+        WriteInt32(1); // rank
+        WriteInt32(length);
+        WriteByte((byte)elementType.Kind);
+        WriteTypeInfo(elementType);
     }
+
+    internal void WriteInt32Array(int[] values, int id)
+    {
+        WriteRecordType(RecordType.ArraySinglePrimitive);
+        WriteInt32(id);
+        WriteInt32(values.Length);
+        WriteByte((byte)NrbfPrimitive.Int32);
+        foreach (var value in values) WriteInt32(value);
+    }
+
+    /// <summary>
+    /// A primitive member value of the type <typeparamref name="T"/> stands for. The value is
+    /// reinterpreted once its type is checked, never boxed, however far the JIT has optimised this.
+    /// </summary>
+    internal void WritePrimitive<T>(T value)
+    {
+        if (typeof(T) == typeof(bool)) WriteBoolean(Unsafe.As<T, bool>(ref value));
+        else if (typeof(T) == typeof(byte)) WriteByte(Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(int)) WriteInt32(Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(long)) WriteInt64(Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(float)) WriteSingle(Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(decimal)) WriteDecimal(Unsafe.As<T, decimal>(ref value));
+        else if (typeof(T) == typeof(DateTime)) WriteDateTime(Unsafe.As<T, DateTime>(ref value));
+        else throw new NotSupportedException(typeof(T).Name + " is not a primitive of the format");
+    }
+
+    internal void WriteBoolean(bool value) => WriteByte(value ? (byte)1 : (byte)0);
+
+    internal void WriteByte(byte value)
+    {
+        _out.GetSpan(1)[0] = value;
+        _out.Advance(1);
+    }
+
+    internal void WriteInt32(int value)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(_out.GetSpan(sizeof(int)), value);
+        _out.Advance(sizeof(int));
+    }
+
+    internal void WriteInt64(long value)
+    {
+        BinaryPrimitives.WriteInt64LittleEndian(_out.GetSpan(sizeof(long)), value);
+        _out.Advance(sizeof(long));
+    }
+
+    internal void WriteSingle(float value)
+    {
+        BinaryPrimitives.WriteSingleLittleEndian(_out.GetSpan(sizeof(float)), value);
+        _out.Advance(sizeof(float));
+    }
+
+    /// <summary>The format carries decimals as invariant text, which keeps the scale (20000.00).</summary>
+    internal void WriteDecimal(decimal value)
+    {
+        Span<byte> text = stackalloc byte[DecimalTextBytes];
+        value.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        WriteLengthPrefixed(text[..length]);
+    }
+
+    internal void WriteDateTime(DateTime value) => WriteInt64(value.Kind switch
+    {
+        DateTimeKind.Local => value.Ticks | LocalKindBits,
+        DateTimeKind.Utc => value.Ticks | UtcKindBits,
+        _ => value.Ticks,
+    });
 
     private void WriteTypeInfo(NrbfType type)
     {
@@ -100,142 +222,15 @@ public sealed class NrbfWriter
         {
             case NrbfBinaryType.Primitive:
             case NrbfBinaryType.PrimitiveArray:
-                _out.Write((byte)type.Primitive);
+                WriteByte((byte)type.Primitive);
                 break;
             case NrbfBinaryType.SystemClass:
-                _out.Write(type.ClassName!);
+                WriteString(type.ClassName!);
                 break;
             case NrbfBinaryType.Class:
-                _out.Write(type.ClassName!);
-                _out.Write(_libraryIds[type.Library!]);
+                WriteString(type.ClassName!);
+                WriteInt32(_libraryIds[type.Library!]);
                 break;
-        }
-    }
-
-    /// <summary>Writes one member or array element; <paramref name="owner"/> and <paramref name="member"/> only name it in errors.</summary>
-    private void WriteValue(NrbfType type, object? value, NrbfClass? owner, string member)
-    {
-        if (type.Kind == NrbfBinaryType.Primitive)
-        {
-            WritePrimitive(type.Primitive, value, owner, member);
-            return;
-        }
-        switch (value)
-        {
-            case null:
-                _out.Write((byte)RecordType.ObjectNull);
-                break;
-            case NrbfObject { IsValueType: true } inline:
-                WriteClassRecord(inline, _nextId++);
-                break;
-            case NrbfObject or NrbfInt32Array or NrbfObjectArray:
-                _out.Write((byte)RecordType.MemberReference);
-                _out.Write(Reference(value));
-                break;
-            default:
-                throw new ArgumentException($"{Where(owner, member)}: a {value.GetType().Name} cannot stand for a {type.Kind} member");
-        }
-    }
-
-    private void WritePrimitive(NrbfPrimitive primitive, object? value, NrbfClass? owner, string member)
-    {
-        switch (primitive, value)
-        {
-            case (NrbfPrimitive.Boolean, bool b):
-                _out.Write(b);
-                break;
-            case (NrbfPrimitive.Byte, byte b):
-                _out.Write(b);
-                break;
-            case (NrbfPrimitive.Int32, int i):
-                _out.Write(i);
-                break;
-            case (NrbfPrimitive.Int64, long l):
-                _out.Write(l);
-                break;
-            case (NrbfPrimitive.Single, float f):
-                _out.Write(f);
-                break;
-            case (NrbfPrimitive.Decimal, decimal d):
-                // The format carries decimals as invariant text, which keeps the scale (20000.00).
-                _out.Write(d.ToString(CultureInfo.InvariantCulture));
-                break;
-            case (NrbfPrimitive.DateTime, DateTime t):
-                _out.Write(DateTimeBits(t));
-                break;
-            default:
-                throw new ArgumentException($"{Where(owner, member)}: {value?.GetType().Name ?? "null"} is not a {primitive}");
-        }
-    }
-
-    private static string Where(NrbfClass? owner, string member) => owner is null ? member : owner.Name + "." + member;
-
-    private static long DateTimeBits(DateTime t) => t.Kind switch
-    {
-        DateTimeKind.Local => t.Ticks | LocalKindBits,
-        DateTimeKind.Utc => t.Ticks | UtcKindBits,
-        _ => t.Ticks,
-    };
-
-    private void WriteInt32Array(NrbfInt32Array array, int id)
-    {
-        _out.Write((byte)RecordType.ArraySinglePrimitive);
-        _out.Write(id);
-        _out.Write(array.Values.Length);
-        _out.Write((byte)NrbfPrimitive.Int32);
-        foreach (var value in array.Values) _out.Write(value);
-    }
-
-    private void WriteObjectArray(NrbfObjectArray array, int id)
-    {
-        if (array.ElementType.Library is { } library) Announce(library);
-        _out.Write((byte)RecordType.BinaryArray);
-        _out.Write(id);
-        _out.Write((byte)0); // single-dimension array
-        _out.Write(1); // rank
-        _out.Write(array.Items.Count);
-        _out.Write((byte)array.ElementType.Kind);
-        WriteTypeInfo(array.ElementType);
-        var index = 0;
-        while (index < array.Items.Count)
-        {
-            if (array.Items[index] is { } item)
-            {
-                WriteValue(array.ElementType, item, null, "array element");
-                index++;
-                continue;
-            }
-            var nulls = 1;
-            while (index + nulls < array.Items.Count && array.Items[index + nulls] is null) nulls++;
-            WriteNulls(nulls);
-            index += nulls;
-        }
-    }
-
-    private void WriteNulls(int count)
-    {
-        if (count == 1)
-        {
-            _out.Write((byte)RecordType.ObjectNull);
-        }
-        else if (count <= byte.MaxValue)
-        {
-            _out.Write((byte)RecordType.ObjectNullMultiple256);
-            _out.Write((byte)count);
-        }
-        else
-        {
-            _out.Write((byte)RecordType.ObjectNullMultiple);
-            _out.Write(count);
-        }
-    }
-
-    private void AnnounceLibraries(NrbfClass description)
-    {
-        if (description.Library is not null) Announce(description.Library);
-        foreach (var member in description.Members)
-        {
-            if (member.Type.Library is not null) Announce(member.Type.Library);
         }
     }
 
@@ -244,20 +239,51 @@ public sealed class NrbfWriter
         if (_libraryIds.ContainsKey(library)) return;
         var id = _nextId++;
         _libraryIds.Add(library, id);
-        _out.Write((byte)RecordType.BinaryLibrary);
-        _out.Write(id);
-        _out.Write(library.FullName);
+        WriteRecordType(RecordType.BinaryLibrary);
+        WriteInt32(id);
+        WriteString(library.FullName);
     }
 
     /// <summary>The id of a referenced object; the first reference queues its record.</summary>
-    private int Reference(object value)
+    private int Reference(object value, INrbfRecordWriter record)
     {
         if (_objectIds.TryGetValue(value, out var id)) return id;
         id = _nextId++;
         _objectIds.Add(value, id);
-        _pending.Enqueue(value);
+        _pending.Enqueue(new PendingRecord(value, record, id));
         return id;
     }
+
+    /// <summary>A string as the format (and the runtime's binary writer) lays it out: its UTF-8 length in 7-bit groups, then the bytes.</summary>
+    private void WriteString(string value)
+    {
+        var length = Encoding.UTF8.GetByteCount(value);
+        WriteLength(length);
+        Encoding.UTF8.GetBytes(value, _out.GetSpan(length));
+        _out.Advance(length);
+    }
+
+    private void WriteLengthPrefixed(ReadOnlySpan<byte> text)
+    {
+        WriteLength(text.Length);
+        text.CopyTo(_out.GetSpan(text.Length));
+        _out.Advance(text.Length);
+    }
+
+    private void WriteLength(int length)
+    {
+        var rest = (uint)length;
+        while (rest >= 0x80)
+        {
+            WriteByte((byte)(rest | 0x80));
+            rest >>= 7;
+        }
+        WriteByte((byte)rest);
+    }
+
+    private void WriteRecordType(RecordType type) => WriteByte((byte)type);
+
+    private readonly record struct PendingRecord(object Value, INrbfRecordWriter Record, int Id);
 
     private enum RecordType : byte
     {

@@ -13,7 +13,7 @@ public class CoalescedWriteTests
         {
             Taken.Add(State);
             _running = new TaskCompletionSource();
-            return _running.Task;
+            return new ValueTask(_running.Task);
         });
 
         public void FinishRunning() => _running.SetResult();

@@ -242,21 +242,29 @@ public sealed class SaveFileTests : IDisposable
     {
         var first = StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 1 });
         var second = StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 2 });
-        await Task.WhenAll(first, second);
+        await Task.WhenAll(first.AsTask(), second.AsTask());
 
         Assert.Equal(2, PlayerDataLoader.Load().iOwnDiamond);
     }
 
     [Fact]
-    public void An_older_save_written_after_a_newer_one_changes_nothing()
+    public async Task A_save_asked_for_while_another_is_being_written_is_not_waited_for_and_keeps_its_own_bytes()
     {
-        var older = SaveJob.Create(SavePath, StorageTool.Serialize(new PlayerData { iOwnDiamond = 1 }));
-        var newer = SaveJob.Create(SavePath, StorageTool.Serialize(new PlayerData { iOwnDiamond = 2 }));
+        var record = new PlayerData { iOwnDiamond = 1 };
+        ValueTask first, second;
+        // The writer is held inside its first write, as a slow disk would hold it.
+        lock (StorageTool.lockObj)
+        {
+            first = StorageTool.SaveClassToLocal(record);
+            second = StorageTool.SaveClassToLocal(new TaskProgressInfo { taskID = 5 });
+            record.iOwnDiamond = 2;
+            Assert.False(first.IsCompleted || second.IsCompleted, "both saves are still on their way");
+        }
+        await first;
+        await second;
 
-        newer.Write();
-        older.Write();
-
-        Assert.Equal(2, PlayerDataLoader.Load().iOwnDiamond);
+        Assert.Equal(1, PlayerDataLoader.Load().iOwnDiamond);
+        Assert.Equal(5, StorageTool.ReadFile<TaskProgressInfo>(Path.Combine(_save.DataFolder, "TaskProgressInfo.data")).taskID);
     }
 
     [Fact]
@@ -288,6 +296,10 @@ public sealed class SaveFileTests : IDisposable
         await StorageTool.SaveClassToLocal(new PlayerData());
 
         Assert.True(_save.Log.Contains("save failed"));
+        // The next save, once the folder is back, is written as usual.
+        Engine.Storage.AppPaths.PersistentDataPath = _save.DataFolder;
+        await StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 4 });
+        Assert.Equal(4, PlayerDataLoader.Load().iOwnDiamond);
     }
 
     [Theory]
@@ -313,7 +325,7 @@ public sealed class SaveFileTests : IDisposable
                 break;
         }
 
-        await Fifo.Bounded(StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 7 }), temp);
+        await Fifo.Bounded(StorageTool.SaveClassToLocal(new PlayerData { iOwnDiamond = 7 }).AsTask(), temp);
 
         Assert.False(_save.Log.Contains("save failed"));
         Assert.Equal(7, PlayerDataLoader.Load().iOwnDiamond);

@@ -133,38 +133,6 @@ public class NrbfWriterTests
         Assert.Contains("Holder.v", error.Message);
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 4)]
-    [InlineData(3, 4)]
-    [InlineData(5, 300)]
-    public void A_list_keeps_its_items_in_order_padded_to_its_capacity(int count, int capacity)
-    {
-        var list = new NrbfGenericList(NrbfType.Of(Point));
-        var items = Enumerable.Range(0, count).Select(i => NewPoint(i, -i)).ToArray();
-        var holder = new NrbfClass("Holder", Scripts, [new NrbfMember("list", NrbfType.Of(list.Class))]);
-
-        var record = RoundTrip(new NrbfObject(holder, [list.Create(items, capacity)])).GetClassRecord("list")!;
-
-        Assert.Equal(capacity, record.GetClassRecords("_items").Count);
-        Assert.Equal(Enumerable.Range(0, count), NrbfGenericList.ReadItems(record).Select(p => p!.GetInt32("x")));
-        Assert.Equal("System.Collections.Generic.List`1[[Point, " + Scripts.FullName + "]]", record.TypeName.FullName);
-    }
-
-    [Fact]
-    public void A_dictionary_keeps_every_pair_and_shows_its_four_members()
-    {
-        var dictionary = new NrbfGenericDictionary(NrbfType.Of(NrbfPrimitive.Int32), NrbfType.Of(Point));
-        var holder = new NrbfClass("Holder", Scripts, [new NrbfMember("map", NrbfType.Of(dictionary.Class))]);
-
-        var record = RoundTrip(new NrbfObject(holder, [dictionary.Create([(7, NewPoint(1, 2)), (-3, NewPoint(3, 4))])])).GetClassRecord("map")!;
-
-        Assert.Equal(["Version", "Comparer", "HashSize", "KeyValuePairs"], record.MemberNames);
-        var pairs = NrbfGenericDictionary.ReadPairs(record);
-        Assert.Equal([7, -3], pairs.Select(p => p.GetInt32("key")));
-        Assert.Equal([2, 4], pairs.Select(p => p.GetClassRecord("value")!.GetInt32("y")));
-    }
-
     [Fact]
     public void A_dictionary_written_without_pairs_reads_as_empty()
     {

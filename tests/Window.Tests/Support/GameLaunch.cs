@@ -20,7 +20,7 @@ public static class GameLaunch
     {
         GameStatics.Reset();
         BoardRandom.Source = new Random(BoardSeed);
-        if (saved is not null) StorageTool.SaveClassToLocal(saved).Wait();
+        if (saved is not null) StorageTool.SaveClassToLocal(saved).AsTask().Wait();
         GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(GameScenes.FirstBuildIndex);
         Assert.True(window.RunUntil(() => UIGameMain.Instance is { isActived: true }, 1200), "the main screen did not open");
