@@ -39,23 +39,38 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D Load(Sprite sprite)
     {
-        var texture = Rl.LoadTexture(sprite.FilePath);
+        var texture = _wrap == TextureWrap.Repeat ? LoadWithMipmaps(sprite.FilePath) : Rl.LoadTexture(sprite.FilePath);
         if (!Rl.IsTextureValid(texture))
         {
             Log.Error($"sprite {sprite.ResourcePath}: cannot load {sprite.FilePath}; drawn as a plain colour");
             return default;
         }
-        if (_wrap == TextureWrap.Repeat)
-        {
-            // Repeating surfaces run off into the distance: smaller copies keep far lines from shimmering.
-            Rl.GenTextureMipmaps(ref texture);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        Rl.SetTextureFilter(texture, _wrap == TextureWrap.Repeat ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, _wrap);
         return texture;
+    }
+
+    /// <summary>
+    /// Repeating surfaces run off into the distance: smaller copies keep far lines from shimmering.
+    /// The copies are made from the picture before upload, not by the driver: a software driver
+    /// (llvmpipe) spends some 55 ms setting up its first mipmap generation, a hitch in the race's first frame.
+    /// </summary>
+    private static unsafe Texture2D LoadWithMipmaps(string path)
+    {
+        var image = Rl.LoadImage(path);
+        if (!Rl.IsImageValid(image)) return default;
+        try
+        {
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var picture = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var chain = MipmapChain.Build(picture, image.Width, image.Height, out var levels);
+            uint id;
+            fixed (byte* data = chain) id = Rlgl.LoadTexture(data, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 }

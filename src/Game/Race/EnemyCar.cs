@@ -41,6 +41,9 @@ public sealed class EnemyCar : Component
     public Transform? MainCar;
     public Animator? EnemyAnim;
 
+    /// <summary>The player's car as the last search found it, shared by all the course's cars.</summary>
+    private static Transform? _foundMainCar;
+
     private readonly WaitSeconds _wreckWait = new(WreckSeconds);
 
     /// <summary>Whether it has been wrecked (a wreck hit again keeps its parts).</summary>
@@ -59,7 +62,7 @@ public sealed class EnemyCar : Component
     {
         isSeedRandom = false;
         isDirectionSwitch = false;
-        MainCar = GameObject.World.FindNamed(MainCarName)?.Transform;
+        MainCar = FindMainCar(GameObject.World);
         EnemyAnim ??= GetComponent<Animator>();
     }
 
@@ -89,6 +92,19 @@ public sealed class EnemyCar : Component
         }
         Steer(game, dt);
         LaneTriggers();
+    }
+
+    /// <summary>
+    /// The first active object named <see cref="MainCarName"/>. The search walks the whole scene, and
+    /// the cars of a course all start in one frame (86 of them on the last course, each through thousands
+    /// of objects of scenery), so the car found is kept while it stands in the same world, active and so named.
+    /// </summary>
+    private static Transform? FindMainCar(World world)
+    {
+        if (_foundMainCar?.GameObject is { IsDestroyed: false, ActiveInHierarchy: true, Name: MainCarName } car && car.World == world)
+            return _foundMainCar;
+        _foundMainCar = world.FindNamed(MainCarName)?.Transform;
+        return _foundMainCar;
     }
 
     private void Steer(GameManager game, float dt)

@@ -101,6 +101,25 @@ public sealed class EnemyLaneTests : IDisposable
         Assert.Equal(50f - 30f, enemy.Transform.Position.Z, 2);
     }
 
+    [Fact]
+    public void Every_enemy_finds_the_players_car_and_a_later_one_finds_the_car_that_replaced_it()
+    {
+        var first = Enemy(lane: 1, right: false, left: false, ahead: 300f);
+        var second = Enemy(lane: 3, right: false, left: false, ahead: 400f);
+        _test.Host.RunFrames(1, RaceScenes.PhysicsStep);
+        SceneObject.DestroyImmediate(_player);
+        var hidden = new SceneObject(EnemyCar.MainCarName);
+        hidden.SetActive(false);
+        var replacement = new SceneObject(EnemyCar.MainCarName);
+        var later = Enemy(lane: 2, right: false, left: false, ahead: 500f);
+        _test.Host.RunFrames(1, RaceScenes.PhysicsStep);
+
+        Assert.Same(_player.Transform, first.MainCar);
+        Assert.Same(_player.Transform, second.MainCar);
+        Assert.Same(replacement.Transform, later.MainCar);
+        GC.KeepAlive(hidden);
+    }
+
     private EnemyCar Enemy(int lane, bool right, bool left, float ahead)
     {
         var obj = new SceneObject("Enemy");
