@@ -30,14 +30,18 @@ internal interface ICanvas : IDisposable
     Image LoadPicture();
 
     /// <summary>
-    /// The canvas for the current GL context's window: its own back buffer where parts of it can
-    /// be copied to the window, unless <paramref name="inTexture"/>; else a texture (logged, at the start).
+    /// The canvas for the current GL context's window (logged, at the start): unless
+    /// <paramref name="inTexture"/>, its own back buffer where the renderer draws in software and
+    /// parts of the back buffer can be copied to the window; else a texture. In software every
+    /// pixel shown costs processor time, and the back buffer is the process's own memory that
+    /// changes only when the canvas asks. A graphics card shows a whole frame cheaply, and its
+    /// driver may replace the back buffer (at a resize it hears of after the game does).
     /// </summary>
     static ICanvas ForCurrentWindow(bool inTexture)
     {
-        if (!inTexture && GlxPartialCopy.ForCurrentWindow() is { } copy)
+        if (!inTexture && SoftwareRenderer.IsCurrent() && GlxPartialCopy.ForCurrentWindow() is { } copy)
         {
-            Log.Info("the window keeps its picture in its back buffer and shows the changed parts (GLX_MESA_copy_sub_buffer)");
+            Log.Info($"the window keeps its picture in its back buffer and shows the changed parts ({SoftwareRenderer.CurrentName()}, GLX_MESA_copy_sub_buffer)");
             return new BackBufferCanvas(copy);
         }
         Log.Info("the window keeps its picture in a texture and shows it whole on every painted frame");
