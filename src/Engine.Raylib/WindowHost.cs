@@ -21,8 +21,8 @@ namespace Engine.Raylib;
 /// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
 /// shows those (or the whole canvas, where the window cannot show parts); a change of the 3D
 /// pass or of the window's size and a screenshot paint the whole window, and twice a second the
-/// whole picture is shown again. F12 saves a screenshot into the data folder. While paused it runs and draws no frames and only looks at
-/// the window a few times a second, for the restore.
+/// whole picture is shown again. F12 saves a screenshot into the data folder. While paused it
+/// runs and draws no frames and only looks at the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {

@@ -39,9 +39,10 @@ internal interface ICanvas : IDisposable
     /// </summary>
     static ICanvas ForCurrentWindow(bool inTexture)
     {
-        if (!inTexture && SoftwareRenderer.IsCurrent() && GlxPartialCopy.ForCurrentWindow() is { } copy)
+        var renderer = SoftwareRenderer.CurrentName();
+        if (!inTexture && SoftwareRenderer.IsSoftware(renderer) && GlxPartialCopy.ForCurrentWindow() is { } copy)
         {
-            Log.Info($"the window keeps its picture in its back buffer and shows the changed parts ({SoftwareRenderer.CurrentName()}, GLX_MESA_copy_sub_buffer)");
+            Log.Info($"the window keeps its picture in its back buffer and shows the changed parts ({renderer}, GLX_MESA_copy_sub_buffer)");
             return new BackBufferCanvas(copy);
         }
         Log.Info("the window keeps its picture in a texture and shows it whole on every painted frame");

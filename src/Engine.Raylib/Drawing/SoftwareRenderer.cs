@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib.Drawing;
 
-/// <summary>Whether the current GL context draws in software (Mesa's llvmpipe, softpipe or swrast), so its back buffer is plain memory of the process.</summary>
+/// <summary>The current GL context's renderer, and whether it draws in software (Mesa's llvmpipe, softpipe or swrast), so its back buffer is plain memory of the process.</summary>
 internal static partial class SoftwareRenderer
 {
     private const int GlRenderer = 0x1F01;
@@ -22,11 +22,9 @@ internal static partial class SoftwareRenderer
         }
     }
 
-    public static bool IsCurrent()
-    {
-        var name = CurrentName();
-        return Names.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase));
-    }
+    /// <summary>Whether a renderer of this name draws in software.</summary>
+    public static bool IsSoftware(string rendererName) =>
+        Names.Any(software => rendererName.Contains(software, StringComparison.OrdinalIgnoreCase));
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(int name);

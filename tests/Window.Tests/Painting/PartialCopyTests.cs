@@ -13,7 +13,7 @@ public class PartialCopyTests
     {
         using var window = TestWindow.Open();
         var copy = GlxPartialCopy.ForCurrentWindow();
-        Skip.If(copy is null || !SoftwareRenderer.IsCurrent(), "the window here keeps its picture in a texture (no software renderer copying parts of its back buffer)");
+        Skip.If(copy is null || !SoftwareRenderer.IsSoftware(SoftwareRenderer.CurrentName()), "the window here keeps its picture in a texture (no software renderer copying parts of its back buffer)");
         var square = Color.White;
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
