@@ -1,0 +1,37 @@
+namespace FolderDeps;
+
+/// <summary>
+/// Prints how often the code of each folder of src/Game names a type or member declared in
+/// another folder, and the groups of folders that reach each other in a loop.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = args.FirstOrDefault() ?? Path.Combine(FindRepoRoot(), "src", "Game");
+        var graph = FolderGraph.Read(root);
+        Console.Error.WriteLine($"{graph.FileCount} files in {graph.Folders.Count} folders");
+
+        Console.WriteLine("| from | to | references | of them type names | types named |");
+        Console.WriteLine("|---|---|---:|---:|---|");
+        foreach (var (edge, tally) in graph.Edges)
+        {
+            Console.WriteLine($"| {edge.From} | {edge.To} | {tally.TypeNames + tally.MemberNames} | {tally.TypeNames} | {string.Join(", ", tally.Types)} |");
+        }
+
+        Console.WriteLine();
+        var loops = graph.Loops();
+        if (loops.Count == 0) Console.WriteLine("no loops");
+        foreach (var loop in loops) Console.WriteLine($"loop of {loop.Count}: {string.Join(", ", loop)}");
+        return 0;
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "MotorMerge.sln"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("MotorMerge.sln not found above " + AppContext.BaseDirectory);
+    }
+}
