@@ -17,7 +17,7 @@ public static class RaceCarLook
     // One row per level, the same paint as the level's picture.
     private static readonly Row[] Rows =
     [
-        new(CarBodyShape.BubbleCar, 0x7EC8E3, 0xFFFFFF), new(CarBodyShape.BubbleCar, 0xFFC93C, 0xFFFFFF, RoofLoad: true), new(CarBodyShape.BubbleCar, 0xFF6B6B, 0xFFF3E0, RoofLoad: true),
+        new(CarBodyShape.BubbleCar, 0x35A7E8, 0xFFFFFF), new(CarBodyShape.BubbleCar, 0xFFC93C, 0xFFFFFF, RoofLoad: true), new(CarBodyShape.BubbleCar, 0xFF6B6B, 0xFFF3E0, RoofLoad: true),
         new(CarBodyShape.CityCar, 0x8BD450, 0xFFFFFF), new(CarBodyShape.CityCar, 0xB084F5, 0xFFFFFF, RoofLoad: true), new(CarBodyShape.CityCar, 0xFF9F1C, 0xFFFFFF, RaceSpoiler.Lip, true),
         new(CarBodyShape.Hatchback, 0x2EC4B6, 0xFFFFFF), new(CarBodyShape.Hatchback, 0xE84A8A, 0xFFFFFF, RaceSpoiler.Lip), new(CarBodyShape.Hatchback, 0x3A86FF, 0xFFFFFF, RaceSpoiler.Lip),
         new(CarBodyShape.Saloon, 0xC8102E, 0xF2F2F2), new(CarBodyShape.Saloon, 0x8DA9C4, 0x24324A, RaceSpoiler.Lip), new(CarBodyShape.Saloon, 0x2D6A4F, 0xE9D8A6, RaceSpoiler.Lip),

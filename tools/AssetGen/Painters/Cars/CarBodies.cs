@@ -8,10 +8,10 @@ public static class CarBodies
 {
     private static readonly Dictionary<CarShape, CarBody> Bodies = new CarBody[]
     {
-        new(CarShape.BubbleCar, 150,
-            [new(8, 14, 6), new(2, 44, 16), new(22, 84, 34), new(78, 100, 40), new(128, 80, 30), new(150, 44, 16), new(146, 18, 6), new(130, 10, 4), new(20, 10, 4)],
-            [new(30, 50, 6), new(38, 80, 22), new(78, 92, 26), new(118, 72, 16), new(126, 50, 6)],
-            0, 34, 122, 15, 50, new(144, 40), new(5, 38), new(18, 70), new(72, 100), new(130, 70)),
+        new(CarShape.BubbleCar, 162,
+            [new(9, 15, 6), new(2, 48, 17), new(24, 91, 37), new(84, 108, 43), new(138, 86, 32), new(162, 48, 17), new(158, 19, 6), new(140, 11, 4), new(22, 11, 4)],
+            [new(32, 54, 6), new(41, 86, 24), new(84, 99, 28), new(127, 78, 17), new(136, 54, 6)],
+            0, 37, 132, 16, 54, new(156, 43), new(5, 41), new(19, 76), new(78, 108), new(140, 76)),
         new(CarShape.CityCar, 162,
             [new(4, 14, 6), new(2, 60, 10), new(10, 104, 16), new(104, 108, 18), new(130, 66, 10), new(160, 56, 10), new(162, 22, 6), new(152, 10, 4), new(12, 10, 4)],
             [new(14, 62, 4), new(20, 98, 8), new(98, 100, 10), new(120, 64, 4)],
