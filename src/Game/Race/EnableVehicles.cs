@@ -25,6 +25,8 @@ public sealed class EnableVehicles : Component
             shown |= matches;
         }
         if (!shown) mVehiclesObjs.Add(RaceCarBuilder.Build(Transform.Find("Body") ?? Transform, level));
+        // The shadow under the car takes the car's own footprint: a bubble car is far shorter than a hypercar.
+        if (Transform.Find("Shadow") is { } shadow) shadow.LocalScale = RaceCarBuilder.ShadowSize(level);
     }
 
     protected override void Start() => ResetVehicles();

@@ -21,6 +21,16 @@ public static class RaceCarBuilder
     /// <summary>The name of the model built for <paramref name="level"/>.</summary>
     public static string ModelName(int level) => "Car" + level.ToString("00", CultureInfo.InvariantCulture);
 
+    /// <summary>The size of the shadow plane under the car of <paramref name="level"/>: its footprint and a little more.</summary>
+    public static Vector3 ShadowSize(int level)
+    {
+        var shape = RaceBodyProportions.Of(RaceCarLook.ShapeOf(level));
+        return new Vector3(shape.Width + 1f, 1f, LengthOf(shape, level) + 1f);
+    }
+
+    // A grander car of the same shape is longer, as its picture is.
+    private static float LengthOf(RaceBodyProportions shape, int level) => shape.Length * (1 + 0.04f * RaceCarLook.TierOf(level));
+
     /// <summary>Builds the car of <paramref name="level"/> under <paramref name="parent"/> and paints it.</summary>
     public static SceneObject Build(Transform parent, int level)
     {
@@ -48,10 +58,8 @@ public static class RaceCarBuilder
             _model = model;
             _level = level;
             _shape = RaceBodyProportions.Of(RaceCarLook.ShapeOf(level));
-            var tier = RaceCarLook.TierOf(level);
-            // A grander car of the same shape is longer and stands on bigger wheels, as its picture does.
-            _length = _shape.Length * (1 + 0.04f * tier);
-            _wheelRadius = _shape.WheelRadius + 0.06f * tier;
+            _length = LengthOf(_shape, level);
+            _wheelRadius = _shape.WheelRadius + 0.06f * RaceCarLook.TierOf(level);
             _top = _shape.RideHeight + _shape.BodyHeight;
             _accent = new Material { Color = RaceCarLook.AccentOf(level) };
         }
@@ -233,7 +241,7 @@ public static class RaceCarBuilder
         private void Underglow()
         {
             var glow = RaceCarLook.AccentOf(_level);
-            Part("Underglow", MeshShape.Plane, new(0, 0.1f, 0), new(_shape.Width + 0.6f, 1, _length + 0.4f), new Material { Color = glow with { A = 0.7f }, Emission = glow, Unlit = true });
+            Part("Underglow", MeshShape.Plane, new(0, 0.1f, 0), new(_shape.Width + 0.6f, 1, _length + 0.4f), new Material { Color = glow with { A = 0.6f }, Emission = glow, Unlit = true });
         }
 
         private void Painted(string name, MeshShape shape, Vector3 position, Vector3 scale, float shade = 1f)

@@ -32,7 +32,7 @@ public static class RaceCarLook
         new(CarBodyShape.Supercar, 0xFF6D00, 0x111111), new(CarBodyShape.Supercar, 0x8E24AA, 0xFFD54F, RaceSpoiler.Wing), new(CarBodyShape.Supercar, 0xF2F4F8, 0x00B4D8, RaceSpoiler.BigWing),
         new(CarBodyShape.Hypercar, 0x16171C, 0x00E5FF), new(CarBodyShape.Hypercar, 0x00B4D8, 0xFF4FD8, RaceSpoiler.BigWing),
         new(CarBodyShape.JetCar, 0xC4CCD6, 0xFF7A00), new(CarBodyShape.JetCar, 0xB3001B, 0xFFD54F, RaceSpoiler.Wing),
-        new(CarBodyShape.HoverCar, 0x24262C, 0x39F0FF), new(CarBodyShape.HoverCar, 0xFFC83A, 0xFFFFFF, RaceSpoiler.Wing),
+        new(CarBodyShape.HoverCar, 0x24262C, 0x39F0FF), new(CarBodyShape.HoverCar, 0xFFC83A, 0xFFE9A0, RaceSpoiler.Wing),
     ];
 
     /// <summary>The body shape of a car level; levels out of range count as the nearest.</summary>

@@ -43,6 +43,19 @@ public sealed class RaceCarModelTests : IDisposable
     }
 
     [Fact]
+    public void The_shadow_under_the_car_is_as_long_as_the_chosen_car()
+    {
+        var shadow = _rig.Car.Transform.Find("Shadow")!;
+        Choose(1);
+        var bubble = shadow.LocalScale.Z;
+        Choose(40);
+        var hypercar = shadow.LocalScale.Z;
+
+        Assert.InRange(bubble, 7f, 9f);
+        Assert.InRange(hypercar, 11f, 12.5f);
+    }
+
+    [Fact]
     public void No_car_model_brings_a_collider_of_its_own_so_every_shape_races_alike()
     {
         for (var level = 1; level <= RaceCarLook.Levels; level++)
