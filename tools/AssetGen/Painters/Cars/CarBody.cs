@@ -51,11 +51,7 @@ public sealed record CarBody(
             At(Deck.X, Deck.Y),
             At(Roof.X, Roof.Y),
             At(Hood.X, Hood.Y),
-            SKRect.Create(outline.Min(c => c.X), outline.Min(c => c.Y), 0, 0) with
-            {
-                Right = outline.Max(c => c.X),
-                Bottom = outline.Max(c => c.Y),
-            });
+            new SKRect(outline.Min(c => c.X), outline.Min(c => c.Y), outline.Max(c => c.X), outline.Max(c => c.Y)));
     }
 }
 
