@@ -34,7 +34,7 @@ public static class CarPainter
         CarFinishPainter.Paint(canvas, car, panel);
         DrawTrim(canvas, car, panel);
         DrawWindow(canvas, car);
-        DrawLights(canvas, car);
+        DrawLights(canvas, car, shell);
         CarPartsPainter.PaintOver(canvas, car);
         canvas.DrawPath(panel, Paints.Stroke(Edge(car), 3));
         if (hovers)
@@ -170,12 +170,15 @@ public static class CarPainter
     }
 
     // Lamps grow with the ladder: round lamps, then wide ones, then slim light bars that glow.
-    private static void DrawLights(SKCanvas canvas, CarDesign car)
+    private static void DrawLights(SKCanvas canvas, CarDesign car, SKPath shell)
     {
         var head = car.Body.Headlight;
         var tail = car.Body.Taillight;
         if (car.Level >= 31)
         {
+            // The bars follow the body's own nose and tail: they never stick out of the outline.
+            canvas.Save();
+            canvas.ClipPath(shell, antialias: true);
             var glow = car.NeonLines ? car.Accent : new SKColor(0xFF, 0xF4, 0xC0);
             var headBar = Shapes.Polygon(new(head.X - 22, head.Y - 4), new(head.X + 4, head.Y - 1), new(head.X + 4, head.Y + 2), new(head.X - 22, head.Y - 1));
             canvas.DrawPath(headBar, Paints.Glow(glow, 3));
@@ -183,6 +186,7 @@ public static class CarPainter
             var tailBar = new SKRect(tail.X - 2, tail.Y - 3, tail.X + 16, tail.Y + 1);
             canvas.DrawRect(tailBar, Paints.Glow(new SKColor(0xFF, 0x30, 0x50), 3));
             canvas.DrawRect(tailBar, Paints.Fill(new SKColor(0xFF, 0x9A, 0xB0)));
+            canvas.Restore();
             return;
         }
         var (w, h) = car.Level >= 10 ? (13f, 5f) : (7f, 6f);
