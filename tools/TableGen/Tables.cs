@@ -3,15 +3,17 @@ namespace TableGen;
 /// <summary>The tables that follow from the curves. The other tables are written by hand.</summary>
 public static class Tables
 {
+    // Each name says the body it sits on: bubble cars, city cars … up to the jet and hover cars at the top.
     private static readonly string[] CarNames =
     [
-        "Pocket Pip", "Buttonbug", "Citrus Hatch", "Puddle Jumper", "Town Dasher", "Maple Coupe", "Breezy Tourer",
-        "Kestrel GT", "Harbor Wagon", "Copperline", "Dune Runner", "Nightjar", "Velvet Roadster", "Arrowhead",
-        "Thunderbolt R", "Glacier S", "Spindrift Coupe", "Swordfin Sport", "Ember Streak", "Peregrine RS", "Gale V8",
-        "Onyx Grand", "Breaker Ultra", "Indigo Fury", "Blazewing GT", "Ironclad X", "Starlance", "Shadecrest",
-        "Stormchaser", "Dawnstar Apex", "Colossus Vale", "Wyvern Prime", "Nebula Drift", "Quasar R", "Obsidian Wing",
-        "Heliotrope", "Umbra Zero", "Starfall Regent", "Celestia", "Inferno Royale", "Sunforge", "Leviathan",
-        "Supernova X", "Eternum", "Zenith Throne",
+        "Pip Bubble", "Bubble Tripper", "Bubble Royale", "Citrus City", "Town Packer", "Metro Sprint", "Hatch Bee",
+        "Hornet Hatch", "Hatch Hero RS", "Harbor Saloon", "Silverline LX", "Evergreen GT", "Mustard Estate",
+        "Navy Wagon Trek", "Copper Estate", "Skyline Pickup", "Blaze Pickup", "Night Truck", "Sandstorm 4x4",
+        "Ridge Trekker XT", "Safari Chief", "Lagoon Coupé", "Violet Coupé S", "Goldwing Coupé R", "Hugger V8",
+        "Scoop V8", "Blower V8", "Ivory Roadster", "Cherry Roadster", "Azure Speedster", "Midnight GT",
+        "Champagne GT", "Bordeaux GTR", "Rosso Sport", "Giallo Sport R", "Verde Sport RS", "Arancio Super",
+        "Viola Aero", "Pearl Super", "Onyx Hyper", "Neon Hyper", "Chrome Comet", "Scarlet Jet", "Carbon Hover",
+        "Golden Hover",
     ];
 
     // Buff chains: (percent, car level whose price sets the buff's price).
