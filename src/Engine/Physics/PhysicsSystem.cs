@@ -37,6 +37,7 @@ public sealed class PhysicsSystem : EngineSystem
     private bool _membershipChanged;
     private HashSet<long> _touching = new();
     private HashSet<long> _wasTouching = new();
+    private readonly HashSet<long> _ignored = new();
     private ContactEvent[] _events = new ContactEvent[32];
     private int _eventCount;
     private int _nextColliderId;
@@ -70,6 +71,13 @@ public sealed class PhysicsSystem : EngineSystem
             Rest(body, dt);
         }
         TellTouches();
+    }
+
+    /// <summary>From now on the two colliders pass through each other unseen (or, with <paramref name="ignore"/> false, meet again).</summary>
+    public void IgnoreCollision(BoxCollider a, BoxCollider b, bool ignore = true)
+    {
+        if (ignore) _ignored.Add(PairKey(a, b));
+        else _ignored.Remove(PairKey(a, b));
     }
 
     internal void Add(Rigidbody body)
@@ -227,7 +235,8 @@ public sealed class PhysicsSystem : EngineSystem
         if (bodyA is not null && bodyA == bodyB) return;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (trigger ? bodyA is null && bodyB is null : bodyA is not { IsDynamic: true } && bodyB is not { IsDynamic: true }) return;
-        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        var key = PairKey(a, b);
+        if (_ignored.Count > 0 && _ignored.Contains(key)) return;
         _touching.Add(key);
         var velocityA = bodyA?.MeasuredVelocity ?? Vector3.Zero;
         var velocityB = bodyB?.MeasuredVelocity ?? Vector3.Zero;
@@ -244,6 +253,9 @@ public sealed class PhysicsSystem : EngineSystem
         Queue(a, b, trigger, point, velocityA - velocityB);
         Queue(b, a, trigger, point, velocityB - velocityA);
     }
+
+    private static long PairKey(BoxCollider a, BoxCollider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>
     /// Pushes two overlapping solid colliders' bodies apart and trades an impulse, along the
@@ -284,7 +296,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (slideSpeed > 1e-4f)
         {
             var grip = MathF.Min(MathF.Max(a.Friction, b.Friction) * push, slideSpeed / inverseSum);
-            impulse += sliding / slideSpeed * grip;
+            impulse -= sliding / slideSpeed * grip;
         }
         Shove(bodyA, a.Bounds, -impulse, point);
         Shove(bodyB, b.Bounds, impulse, point);

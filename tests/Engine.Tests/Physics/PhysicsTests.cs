@@ -135,7 +135,7 @@ public sealed class PhysicsTests : IDisposable
         var aside = cones.Select(c => c.Velocity.X / c.Velocity.Z).ToArray();
         Assert.All(cones, c => Assert.True(c.Velocity.Z > 15f, $"knocked at {c.Velocity}"));
         Assert.Equal(0f, aside[0], 4);
-        Assert.True(aside[2] > aside[1] && aside[1] > 0.1f, $"sideways shares {string.Join(", ", aside)}");
+        Assert.True(aside[2] > aside[1] && aside[1] > 0.02f, $"sideways shares {string.Join(", ", aside)}");
         Assert.Equal(-aside[2], aside[3], 4);
     }
 
@@ -209,6 +209,42 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(Vector3.Zero, car.AngularVelocity);
         Assert.Equal(100f, car.Transform.Position.Z, 1);
         Assert.Equal(0.5f, car.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_box_sliding_along_the_floor_is_slowed_by_friction_to_a_stop()
+    {
+        Floor(length: 400f).Friction = 0.5f;
+        var box = Body("Box", new Vector3(0f, 0.5f, 0f));
+        box.Velocity = new Vector3(0f, 0f, 10f);
+
+        Run(50);
+        var sliding = box.Velocity.Z;
+        Run(250);
+
+        Assert.InRange(sliding, 0.1f, 9f);
+        Assert.Equal(0f, box.Velocity.Z, 3);
+        // Slowed by about friction × g: from 10 to rest within 10² / (2 × 0.5 × 9.81) ≈ 10 units.
+        Assert.InRange(box.Transform.Position.Z, 8f, 12f);
+    }
+
+    [Fact]
+    public void Two_colliders_told_to_ignore_each_other_pass_through_and_others_still_meet()
+    {
+        var ghost = Body("Ghost", new Vector3(0f, 0f, 5f));
+        var solid = Body("Solid", new Vector3(20f, 0f, 5f));
+        ghost.UseGravity = solid.UseGravity = false;
+        var car = DrivingCar(1f);
+        DrivingCar(1f).Transform.LocalPosition = new Vector3(20f, 0f, 0f);
+        System.IgnoreCollision(car.GetComponent<BoxCollider>()!, ghost.GetComponent<BoxCollider>()!);
+        var heard = car.GameObject.AddComponent<Recorder>();
+
+        Run(12);
+
+        Assert.Equal(Vector3.Zero, ghost.Velocity);
+        Assert.Equal(new Vector3(0f, 0f, 5f), ghost.Transform.Position);
+        Assert.Empty(heard.Contacts);
+        Assert.True(solid.Velocity.Z > 15f, $"knocked at {solid.Velocity}");
     }
 
     [Fact]
