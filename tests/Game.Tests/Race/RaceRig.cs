@@ -61,6 +61,14 @@ public sealed class RaceRig : IDisposable
         return driving;
     }
 
+    /// <summary>Every oncoming car of the course.</summary>
+    public List<EnemyCar> Traffic()
+    {
+        var cars = new List<EnemyCar>();
+        for (var i = 0; i < World.RootCount; i++) World.GetRoot(i).GetComponentsInChildren(cars, includeInactive: true);
+        return cars;
+    }
+
     /// <summary>Runs whole physics steps (one per frame at the race's rate).</summary>
     public void Run(int steps) => Host.RunFrames(steps, Step);
 
