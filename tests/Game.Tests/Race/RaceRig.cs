@@ -42,6 +42,9 @@ public sealed class RaceRig : IDisposable
 
     public void Swipe(string direction) => Steering.OnSwipeHandler(direction);
 
+    /// <summary>Stops collecting log lines: each collected line is new text, which a count of a frame's allocations must not see.</summary>
+    public void StopCollectingLog() => _log.Dispose();
+
     /// <summary>Takes the course's traffic, cones and signs away at once, for a clear road.</summary>
     public void ClearRoad()
     {
