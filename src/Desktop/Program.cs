@@ -23,7 +23,8 @@ public static class Program
     private static int RunWindow(string[] args)
     {
         var demo = args.Contains(DemoArgument);
-        var windowArgs = args.Where(a => a != DemoArgument).ToArray();
+        Tools.DeveloperOptions.TestingKeys = args.Contains(Tools.DeveloperOptions.Switch);
+        var windowArgs = args.Where(a => a != DemoArgument && a != Tools.DeveloperOptions.Switch).ToArray();
         var options = WindowArguments.Parse(windowArgs, new HostOptions { App = GameIdentity.App, LogToFile = true });
         using var host = WindowHost.Open(options);
         if (host is null) return 1;

@@ -27,6 +27,9 @@ public sealed class OverlayCloser
     /// <summary>How long a closed page may take to animate away.</summary>
     private const int CloseFrameLimit = 120;
 
+    /// <summary>How long a full-screen ad may run before its close button shows.</summary>
+    private const int AdFrameLimit = 60 * 60;
+
     private static readonly HashSet<string> PagesLeftAlone =
         [nameof(UITips), nameof(UIScreenHint), nameof(UIMoneyEffect), nameof(UIGuide), nameof(UIbroadside)];
 
@@ -105,7 +108,15 @@ public sealed class OverlayCloser
         var popping = page.m_ContentTrans ?? page.transform!;
         _host.RunUntil(() => popping.LocalScale == System.Numerics.Vector3.One, CloseFrameLimit);
         _host.Tap(button.PathFromRoot());
-        _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
+        _host.RunUntil(() => !page.isActive() || IsAdUp, CloseFrameLimit);
+        // An interstitial that follows the page stops the game, the page's going with it, until it is closed.
+        if (IsAdUp)
+        {
+            _host.RunUntil(() => _host.IsActive(AdClose), AdFrameLimit);
+            _host.Tap(AdClose);
+            AdsClosed++;
+            _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
+        }
         return !page.isActive();
     }
 

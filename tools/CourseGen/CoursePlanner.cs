@@ -21,6 +21,9 @@ public static class CoursePlanner
     /// <summary>Seconds to spare between the player passing a cone and a car reaching it.</summary>
     private const float ConeSafety = 1f;
 
+    /// <summary>A cone stands at least this far behind a car in its lane (a car is 10 long, a cone 2.4 across), never under it.</summary>
+    private const float ConeClearBehind = 10f;
+
     private static readonly string[] Models = ["Sedan", "CityCar", "Van", "Sports", "Sedan", "CityCar"];
 
     private static readonly string[] Paints =
@@ -101,7 +104,7 @@ public static class CoursePlanner
     /// </summary>
     private static bool Sweeps(TrafficCar car, int lane, float z, int reactDistance)
     {
-        if (car.Z <= z) return false;
+        if (car.Z + ConeClearBehind <= z) return false;
         var before = (car.Z - z) / car.Speed < z / CruiseSpeed + ConeSafety;
         if (car.Lane == lane) return before;
         if (car.Turn == Turn.None || lane != SwingLane(car)) return false;

@@ -24,6 +24,13 @@ public static class GameTime
     /// <summary>Multiplier on scaled time; 0 freezes scaled time.</summary>
     public static float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether game time stands still: scaled time, and with it physics steps, scaled routines,
+    /// tweens and animations, stops, while frames, real time and input go on (a full-screen ad
+    /// over the game). Unlike a pause the game is not told, so the time does not count as time away.
+    /// </summary>
+    public static bool IsFrozen { get; set; }
+
     /// <summary>Scaled seconds of one physics step (0.02 by default).</summary>
     public static float FixedDeltaTime { get; set; } = 0.02f;
 
@@ -44,6 +51,7 @@ public static class GameTime
         DeltaTime = UnscaledDeltaTime = Time = UnscaledTime = 0;
         RealtimeSinceStartup = 0;
         TimeScale = 1f;
+        IsFrozen = false;
         FixedDeltaTime = 0.02f;
         FrameCount = 0;
         TargetFrameRate = 60;
@@ -53,7 +61,7 @@ public static class GameTime
     internal static void Advance(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
+        DeltaTime = IsFrozen ? 0f : unscaledDelta * TimeScale;
         UnscaledTime += unscaledDelta;
         Time += DeltaTime;
         RealtimeSinceStartup += unscaledDelta;

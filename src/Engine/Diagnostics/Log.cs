@@ -46,9 +46,15 @@ public static class Log
     /// Writes <paramref name="stamp"/> followed by <paramref name="message"/>; repeats are
     /// recognised by the message alone, so a stamp that changes every frame does not hide them.
     /// </summary>
-    public static void WriteStamped(LogLevel level, string stamp, string message)
+    public static void WriteStamped(LogLevel level, string stamp, string message) => WriteStamped(level, stamp.AsSpan(), message);
+
+    /// <summary>
+    /// As <see cref="WriteStamped(LogLevel, string, string)"/>, with the stamp in a caller's
+    /// buffer: a repeated line (a message logged every frame) then costs no new text.
+    /// </summary>
+    public static void WriteStamped(LogLevel level, ReadOnlySpan<char> stamp, string message)
     {
-        LineWritten?.Invoke(level, stamp + message);
+        if (LineWritten is { } listeners) listeners(level, string.Concat(stamp, message));
         lock (Gate)
         {
             if (level == _lastLevel && message == _lastMessage)
@@ -59,7 +65,7 @@ public static class Log
             WriteRepeats();
             _lastLevel = level;
             _lastMessage = message;
-            Emit(level, Prefix(level) + stamp + message);
+            Emit(level, string.Concat(Prefix(level), stamp, message));
         }
     }
 

@@ -6,9 +6,10 @@ namespace Engine.Physics;
 /// The physics step, run after the components' own physics callbacks in each fixed step
 /// (<see cref="GameTime.FixedDeltaTime"/> seconds): dynamic bodies fall and fly, box
 /// colliders that start touching are told (contact or trigger), and solid ones that overlap
-/// are pushed apart with an impulse that bounces, slows sliding and sets them spinning. The
-/// same scene and inputs give the same steps: bodies and colliders are worked in a fixed
-/// order, never by hash or time.
+/// are pushed apart with an impulse that bounces, slows sliding and sets them spinning (never
+/// about a body's frozen axes). Bodies at rest fall asleep; bodies that fall below
+/// <see cref="FloorHeight"/> are removed. The same scene and inputs give the same steps:
+/// bodies and colliders are worked in a fixed order, never by hash or time.
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
@@ -23,6 +24,12 @@ public sealed class PhysicsSystem : EngineSystem
 
     private const float Degrees = 180f / MathF.PI;
 
+    /// <summary>Degrees per second a body may still spin and fall asleep.</summary>
+    private const float SleepSpin = 5f;
+
+    /// <summary>Seconds a body rests slowly on something before it falls asleep (so the top of a bounce does not count).</summary>
+    private const float SleepDelay = 0.25f;
+
     private readonly GappedList<Rigidbody> _bodies = new();
     private readonly GappedList<BoxCollider> _colliders = new();
     private BoxCollider[] _sorted = new BoxCollider[64];
@@ -30,12 +37,16 @@ public sealed class PhysicsSystem : EngineSystem
     private bool _membershipChanged;
     private HashSet<long> _touching = new();
     private HashSet<long> _wasTouching = new();
+    private readonly HashSet<long> _ignored = new();
     private ContactEvent[] _events = new ContactEvent[32];
     private int _eventCount;
     private int _nextColliderId;
 
     /// <summary>Acceleration of falling bodies, world units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>A dynamic body whose object falls below this height is removed (its object destroyed): nothing falls for ever.</summary>
+    public float FloorHeight { get; set; } = float.NegativeInfinity;
 
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int TouchingPairs => _touching.Count;
@@ -57,8 +68,16 @@ public sealed class PhysicsSystem : EngineSystem
             var body = _bodies[i]!;
             body.LastPosition = body.Transform.Position;
             body.HasLastPosition = true;
+            Rest(body, dt);
         }
         TellTouches();
+    }
+
+    /// <summary>From now on the two colliders pass through each other unseen (or, with <paramref name="ignore"/> false, meet again).</summary>
+    public void IgnoreCollision(BoxCollider a, BoxCollider b, bool ignore = true)
+    {
+        if (ignore) _ignored.Add(PairKey(a, b));
+        else _ignored.Remove(PairKey(a, b));
     }
 
     internal void Add(Rigidbody body)
@@ -119,7 +138,14 @@ public sealed class PhysicsSystem : EngineSystem
             var body = _bodies[i]!;
             var position = body.Transform.Position;
             body.ScriptedVelocity = body.HasLastPosition ? (position - body.LastPosition) / dt : Vector3.Zero;
+            body.Touched = false;
             if (!body.IsDynamic) continue;
+            if (position.Y < FloorHeight)
+            {
+                SceneObject.Destroy(body.GameObject);
+                continue;
+            }
+            if (body.IsSleeping) continue;
             var velocity = body.Velocity;
             if (body.UseGravity) velocity += Gravity * dt;
             velocity /= 1f + body.Drag * dt;
@@ -131,7 +157,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     private static void Spin(Rigidbody body, float dt)
     {
-        var spin = body.AngularVelocity / (1f + body.AngularDrag * dt);
+        var spin = body.Frozen(body.AngularVelocity) / (1f + body.AngularDrag * dt);
         var speed = spin.Length();
         if (speed > MaxSpin)
         {
@@ -142,6 +168,25 @@ public sealed class PhysicsSystem : EngineSystem
         if (speed < 1e-3f) return;
         var turn = Quaternion.CreateFromAxisAngle(spin / speed, speed * dt / Degrees);
         body.Transform.Rotation = Quaternion.Normalize(turn * body.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Puts a dynamic body to sleep once it has rested slowly on something for a moment, and
+    /// wakes a sleeping one that nothing holds up any more.
+    /// </summary>
+    private static void Rest(Rigidbody body, float dt)
+    {
+        if (!body.IsDynamic) return;
+        if (body.IsSleeping)
+        {
+            if (!body.Touched) body.WakeUp();
+            return;
+        }
+        var slow = body.Touched
+            && body.MeasuredVelocity.LengthSquared() < body.SleepSpeed * body.SleepSpeed
+            && body.AngularVelocity.LengthSquared() < SleepSpin * SleepSpin;
+        body.RestingSeconds = slow ? body.RestingSeconds + dt : 0f;
+        if (body.RestingSeconds >= SleepDelay) body.Sleep();
     }
 
     /// <summary>Orders the colliders by the near end of their boxes along z (nearly sorted from the last step, so cheap).</summary>
@@ -190,18 +235,27 @@ public sealed class PhysicsSystem : EngineSystem
         if (bodyA is not null && bodyA == bodyB) return;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (trigger ? bodyA is null && bodyB is null : bodyA is not { IsDynamic: true } && bodyB is not { IsDynamic: true }) return;
-        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        var key = PairKey(a, b);
+        if (_ignored.Count > 0 && _ignored.Contains(key)) return;
         _touching.Add(key);
         var velocityA = bodyA?.MeasuredVelocity ?? Vector3.Zero;
         var velocityB = bodyB?.MeasuredVelocity ?? Vector3.Zero;
         var boxA = a.Bounds;
         var boxB = b.Bounds;
-        if (!trigger) Collide(a, b, bodyA, bodyB);
+        if (!trigger)
+        {
+            if (bodyA is not null) bodyA.Touched = true;
+            if (bodyB is not null) bodyB.Touched = true;
+            Collide(a, b, bodyA, bodyB);
+        }
         if (_wasTouching.Contains(key)) return;
         var point = (Vector3.Max(boxA.Min, boxB.Min) + Vector3.Min(boxA.Max, boxB.Max)) * 0.5f;
         Queue(a, b, trigger, point, velocityA - velocityB);
         Queue(b, a, trigger, point, velocityB - velocityA);
     }
+
+    private static long PairKey(BoxCollider a, BoxCollider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>
     /// Pushes two overlapping solid colliders' bodies apart and trades an impulse, along the
@@ -234,13 +288,15 @@ public sealed class PhysicsSystem : EngineSystem
         var bounce = closing < -RestingSpeed ? MathF.Max(a.Bounciness, b.Bounciness) : 0f;
         var push = -(1f + bounce) * closing / inverseSum;
         var impulse = normal * push;
-        // Sliding along the contact is slowed, at most to a stop.
-        var sliding = relative - normal * closing;
+        // Sliding along the contact is slowed, at most to a stop; code's moves of a dynamic body
+        // are not sliding (a car driven along the road is not braked, nor tipped, by its grip).
+        var slidingRelative = (bodyB?.SlidingVelocity ?? Vector3.Zero) - (bodyA?.SlidingVelocity ?? Vector3.Zero);
+        var sliding = slidingRelative - normal * Vector3.Dot(slidingRelative, normal);
         var slideSpeed = sliding.Length();
         if (slideSpeed > 1e-4f)
         {
             var grip = MathF.Min(MathF.Max(a.Friction, b.Friction) * push, slideSpeed / inverseSum);
-            impulse += sliding / slideSpeed * grip;
+            impulse -= sliding / slideSpeed * grip;
         }
         Shove(bodyA, a.Bounds, -impulse, point);
         Shove(bodyB, b.Bounds, impulse, point);
@@ -270,7 +326,10 @@ public sealed class PhysicsSystem : EngineSystem
     private static void Shove(Rigidbody? body, in WorldBox box, Vector3 impulse, Vector3 point)
     {
         if (body is not { IsDynamic: true }) return;
-        body.Velocity += impulse * body.InverseMass;
+        var change = impulse * body.InverseMass;
+        // A sleeping body is woken only by a real blow, not by the touch of what it rests on.
+        if (body.IsSleeping && change.LengthSquared() < body.SleepSpeed * body.SleepSpeed) return;
+        body.Velocity += change;
         // A blow off its middle sets it spinning, as a box of its collider's size would.
         var size = box.Size;
         var inertia = body.Mass * size.LengthSquared() / 12f;

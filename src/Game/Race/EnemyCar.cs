@@ -7,8 +7,11 @@ namespace Game.Race;
 
 /// <summary>
 /// An oncoming car: it drives forward (towards the player) every physics step and, once the
-/// player is within the game manager's reacting distance, may change lane once. Hit by the
-/// player it is wrecked: burnt black, thrown up and turned, and after two seconds it stops driving.
+/// player is within the game manager's reacting distance, may change lane once. It stays on its
+/// wheels and holds its line: code alone moves it along the road, a bump only pushes it out of
+/// what it ran into, and a car that catches up another in its lane follows it at its speed.
+/// Hit by the player it is wrecked: burnt black, turned and thrown (<see cref="Smash"/>'s knock),
+/// from then on a body that physics alone moves until it comes to rest; two seconds on its driving component goes off.
 /// </summary>
 public sealed class EnemyCar : Component
 {
@@ -46,16 +49,44 @@ public sealed class EnemyCar : Component
 
     private readonly WaitSeconds _wreckWait = new(WreckSeconds);
 
+    private Rigidbody? _body;
+
     /// <summary>Whether it has been wrecked (a wreck hit again keeps its parts).</summary>
     public bool IsWrecked { get; private set; }
 
-    /// <summary>Wrecks it, once: its first child (lights) goes and the wreck routine starts.</summary>
-    public void Smash(float playerTurnZ)
+    /// <summary>
+    /// Wrecks it, once: its first child (lights) goes, the wreck routine starts and the wreck
+    /// flies off at <paramref name="knock"/> (world units per second), spinning flat by
+    /// <paramref name="spin"/> degrees a second, whatever the blow's own impulse was.
+    /// </summary>
+    public void Smash(float playerTurnZ, Vector3 knock, float spin)
     {
         if (IsWrecked) return;
         IsWrecked = true;
         if (Transform.ChildCount > 0) SceneObject.Destroy(Transform.GetChild(0).GameObject);
+        if (_body is not null)
+        {
+            _body.FreezeRotation = RotationAxes.X | RotationAxes.Z;
+            _body.Velocity = knock;
+            _body.AngularVelocity = new Vector3(0f, spin, 0f);
+        }
         StartRoutine(Wreck(playerTurnZ));
+    }
+
+    public override void OnContactEnter(Contact contact)
+    {
+        // Caught up with a slower car in its lane it follows it, rather than ramming on; it stops behind a wreck.
+        var other = contact.Other;
+        if (IsWrecked || Vector3.Dot(other.Transform.Position - Transform.Position, Transform.Forward) <= 0f) return;
+        if (other.GetComponentInParent<EnemyCar>() is { } ahead) ForwardSpeed = ahead.IsWrecked ? 0f : MathF.Min(ForwardSpeed, ahead.ForwardSpeed);
+        else if (other.Tag == RaceTags.Player) ForwardSpeed = 0f;
+    }
+
+    protected override void Awake()
+    {
+        // A driving car keeps its heading whatever it meets (it drives where it faces); its wreck may slew round, but never rolls or tips.
+        _body = GetComponent<Rigidbody>();
+        if (_body is not null) _body.FreezeRotation = RotationAxes.All;
     }
 
     protected override void Start()
@@ -68,7 +99,10 @@ public sealed class EnemyCar : Component
 
     protected override void FixedUpdate()
     {
+        if (IsWrecked) return;
         var dt = GameTime.FixedDeltaTime;
+        // Along the road it goes where its code drives it; physics only holds it on the road.
+        if (_body is not null) _body.Velocity = new Vector3(0f, _body.Velocity.Y, 0f);
         Transform.Translate(new Vector3(0f, 0f, ForwardSpeed * dt));
         if (MainCar is null || !CanMove || GameManager.Instance is not { } game) return;
         if (Vector3.Distance(Transform.Position, MainCar.Position) > game.EnemyCarDistance) return;
@@ -125,7 +159,7 @@ public sealed class EnemyCar : Component
     {
         if (Transform.ChildCount > 1) Transform.GetChild(1).GameObject.SetActive(false);
         Burnt.Paint(GameObject, GameManager.Instance?.BlackMat);
-        if (GetComponent<Rigidbody>() is { } body) body.Mass = WreckMass;
+        if (_body is not null) _body.Mass = WreckMass;
         Transform.Rotate(new Vector3(WreckPitch, RaceRandom.Range(-WreckTurn, WreckTurn), playerTurnZ));
         Transform.Translate(WreckLift);
         yield return _wreckWait;

@@ -26,6 +26,9 @@ public static class RaceScenes
     /// <summary>Falling things fall this fast in world units (a car is about 10 long).</summary>
     public static readonly Vector3 Gravity = new(0f, -30f, 0f);
 
+    /// <summary>Whatever falls this far below the road (off the land's edge) is gone.</summary>
+    public const float FloorHeight = -60f;
+
     public static void Register(SceneRegistry registry)
     {
         for (var index = RaceLevel.FirstCourseIndex; index <= LastCourseIndex; index++)
@@ -42,7 +45,9 @@ public static class RaceScenes
     private static void Build(int buildIndex)
     {
         GameTime.FixedDeltaTime = PhysicsStep;
-        World.Current.GetSystem<PhysicsSystem>().Gravity = Gravity;
+        var physics = World.Current.GetSystem<PhysicsSystem>();
+        physics.Gravity = Gravity;
+        physics.FloorHeight = FloorHeight;
         RaceRandom.Source = new Random(buildIndex);
         var screen = Templates.Load(ScreenTemplate);
         var course = Templates.Load(CourseTemplate(buildIndex));

@@ -2,7 +2,9 @@ namespace Platform.Ads;
 
 /// <summary>
 /// What the ads put on the screen: at most one full-screen ad, and the banner and rectangle
-/// views of both SDKs. The overlay draws from here.
+/// views of both SDKs. The overlay draws from here. A phone suspends the game under a
+/// full-screen ad; here game time stands still while one is up (<see cref="GameTime.IsFrozen"/>),
+/// in every scene, and runs on when it closes.
 /// </summary>
 public sealed class AdScreen
 {
@@ -19,11 +21,17 @@ public sealed class AdScreen
     /// <summary>The first visible medium rectangle, or null.</summary>
     public AdView? VisibleRectangle => FirstVisible(AdFormat.MediumRectangle);
 
-    internal void Present(FullScreenAd ad) => FullScreen = ad;
+    internal void Present(FullScreenAd ad)
+    {
+        FullScreen = ad;
+        GameTime.IsFrozen = true;
+    }
 
     internal void Remove(FullScreenAd ad)
     {
-        if (FullScreen == ad) FullScreen = null;
+        if (FullScreen != ad) return;
+        FullScreen = null;
+        GameTime.IsFrozen = false;
     }
 
     internal void Add(AdView view) => _views.Add(view);

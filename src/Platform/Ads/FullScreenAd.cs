@@ -4,9 +4,9 @@ namespace Platform.Ads;
 /// A full-screen ad on screen: a countdown of the ad's length, then a close button. The
 /// presentation calls <see cref="Close"/>; closing before the countdown ends earns nothing.
 /// A phone suspends the game under a full-screen ad, so the game hears of the reward only
-/// when it is back; here the game runs on under the card, so the reward is reported as the
-/// viewer closes a finished ad (just before the closed notice): what the reward sets off (a
-/// wheel turning, money flying) happens where the player can see it.
+/// when it is back; here game time stands still under the card (<see cref="AdScreen"/>) and
+/// the reward is reported as the viewer closes a finished ad (just before the closed notice),
+/// once time runs again: what the reward sets off (a wheel turning, money flying) happens where the player can see it.
 /// </summary>
 public sealed class FullScreenAd
 {

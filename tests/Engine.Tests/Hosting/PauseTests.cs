@@ -72,4 +72,38 @@ public class PauseTests
 
         Assert.Equal(["C.Update", "C.Pause(True)", "C.LateUpdate", "C.OnEndOfFrame"], journal.Where(e => e != "C.FixedUpdate"));
     }
+
+    [Fact]
+    public void Frozen_game_time_runs_frames_and_real_waits_but_no_physics_step_scaled_wait_or_tween_and_tells_no_pause()
+    {
+        using var test = new TestHost();
+        var journal = CallbackRecorder.CurrentJournal = new List<string>();
+        new SceneObject("C").AddComponent<CallbackRecorder>();
+        var waiter = new SceneObject("W").AddComponent<Waiter>();
+        var tweened = 0f;
+        Tweens.To(() => tweened, v => tweened = v, 10f, 2f);
+        test.Host.Step(0.25f);
+        var time = GameTime.Time;
+        journal.Clear();
+
+        GameTime.IsFrozen = true;
+        waiter.Wait(new WaitSeconds(0.5f), "seconds");
+        waiter.Wait(new WaitRealSeconds(0.5f), "real seconds");
+        var tweenedBefore = tweened;
+        test.Host.RunFrames(60, 1f / 60f);
+
+        Assert.Equal(time, GameTime.Time);
+        Assert.Equal(["real seconds"], waiter.Woken);
+        Assert.Equal(tweenedBefore, tweened);
+        Assert.Contains("C.Update", journal);
+        Assert.DoesNotContain("C.FixedUpdate", journal);
+        Assert.DoesNotContain(journal, e => e.StartsWith("C.Pause", StringComparison.Ordinal));
+
+        GameTime.IsFrozen = false;
+        test.Host.RunFrames(60, 1f / 60f);
+
+        Assert.Equal(["real seconds", "seconds"], waiter.Woken);
+        Assert.Contains("C.FixedUpdate", journal);
+        Assert.True(tweened > tweenedBefore, "the tween goes on once time runs again");
+    }
 }

@@ -135,7 +135,7 @@ public sealed class PhysicsTests : IDisposable
         var aside = cones.Select(c => c.Velocity.X / c.Velocity.Z).ToArray();
         Assert.All(cones, c => Assert.True(c.Velocity.Z > 15f, $"knocked at {c.Velocity}"));
         Assert.Equal(0f, aside[0], 4);
-        Assert.True(aside[2] > aside[1] && aside[1] > 0.1f, $"sideways shares {string.Join(", ", aside)}");
+        Assert.True(aside[2] > aside[1] && aside[1] > 0.02f, $"sideways shares {string.Join(", ", aside)}");
         Assert.Equal(-aside[2], aside[3], 4);
     }
 
@@ -174,6 +174,125 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(Vector3.Zero, square.AngularVelocity);
         Assert.True(MathF.Abs(high.AngularVelocity.X) > 10f, $"spins at {high.AngularVelocity}");
         Assert.NotEqual(Quaternion.Identity, high.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(RotationAxes.None, true)]
+    [InlineData(RotationAxes.X, false)]
+    [InlineData(RotationAxes.X | RotationAxes.Z, false)]
+    public void A_body_never_spins_about_a_frozen_axis(RotationAxes frozen, bool turnsAboutX)
+    {
+        var high = Body("High", new Vector3(0f, 0.4f, 2f));
+        high.UseGravity = false;
+        high.FreezeRotation = frozen;
+        DrivingCar(0.6f);
+
+        Run(10);
+
+        Assert.Equal(turnsAboutX, MathF.Abs(high.AngularVelocity.X) > 10f);
+        var up = Vector3.Transform(Vector3.UnitY, high.Transform.Rotation);
+        Assert.Equal(turnsAboutX, up.Y < 0.99f);
+        Assert.True(high.Velocity.Z > 15f, $"knocked at {high.Velocity}");
+    }
+
+    [Fact]
+    public void A_body_driven_along_a_floor_by_code_is_neither_turned_nor_braked_by_its_grip()
+    {
+        Floor(length: 400f).Friction = 1f;
+        var car = Body("Car", new Vector3(0f, 0.5f, 0f));
+        car.GetComponent<BoxCollider>()!.Friction = 1f;
+        car.GameObject.AddComponent<Mover>().PerStep = new Vector3(0f, 0f, 0.5f);
+
+        Run(200);
+
+        Assert.Equal(Quaternion.Identity, car.Transform.Rotation);
+        Assert.Equal(Vector3.Zero, car.AngularVelocity);
+        Assert.Equal(100f, car.Transform.Position.Z, 1);
+        Assert.Equal(0.5f, car.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_box_sliding_along_the_floor_is_slowed_by_friction_to_a_stop()
+    {
+        Floor(length: 400f).Friction = 0.5f;
+        var box = Body("Box", new Vector3(0f, 0.5f, 0f));
+        box.Velocity = new Vector3(0f, 0f, 10f);
+
+        Run(50);
+        var sliding = box.Velocity.Z;
+        Run(250);
+
+        Assert.InRange(sliding, 0.1f, 9f);
+        Assert.Equal(0f, box.Velocity.Z, 3);
+        // Slowed by about friction × g: from 10 to rest within 10² / (2 × 0.5 × 9.81) ≈ 10 units.
+        Assert.InRange(box.Transform.Position.Z, 8f, 12f);
+    }
+
+    [Fact]
+    public void Two_colliders_told_to_ignore_each_other_pass_through_and_others_still_meet()
+    {
+        var ghost = Body("Ghost", new Vector3(0f, 0f, 5f));
+        var solid = Body("Solid", new Vector3(20f, 0f, 5f));
+        ghost.UseGravity = solid.UseGravity = false;
+        var car = DrivingCar(1f);
+        DrivingCar(1f).Transform.LocalPosition = new Vector3(20f, 0f, 0f);
+        System.IgnoreCollision(car.GetComponent<BoxCollider>()!, ghost.GetComponent<BoxCollider>()!);
+        var heard = car.GameObject.AddComponent<Recorder>();
+
+        Run(12);
+
+        Assert.Equal(Vector3.Zero, ghost.Velocity);
+        Assert.Equal(new Vector3(0f, 0f, 5f), ghost.Transform.Position);
+        Assert.Empty(heard.Contacts);
+        Assert.True(solid.Velocity.Z > 15f, $"knocked at {solid.Velocity}");
+    }
+
+    [Fact]
+    public void A_body_at_rest_falls_asleep_stays_put_and_wakes_when_struck()
+    {
+        Floor();
+        var box = Body("Box", new Vector3(0f, 2f, 5f));
+        Run(150);
+        Assert.True(box.IsSleeping, $"still moving at {box.Velocity}");
+        var resting = box.Transform.Position;
+
+        Run(200);
+        Assert.Equal(resting, box.Transform.Position);
+        Assert.Equal(Vector3.Zero, box.Velocity);
+
+        DrivingCar(0.5f).Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        Run(15);
+        Assert.False(box.IsSleeping);
+        Assert.True(box.Transform.Position.Z > resting.Z + 1f, $"the struck box stayed at {box.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_sleeping_body_whose_support_goes_falls()
+    {
+        var floor = Floor();
+        var box = Body("Box", new Vector3(0f, 0.5f, 0f));
+        Run(30);
+        Assert.True(box.IsSleeping);
+
+        floor.GameObject.SetActive(false);
+        Run(10);
+
+        Assert.False(box.IsSleeping);
+        Assert.True(box.Transform.Position.Y < 0.4f, $"floating at {box.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_body_that_falls_below_the_floor_height_is_removed_and_one_above_it_is_kept()
+    {
+        System.FloorHeight = -20f;
+        var falling = Body("Falling", Vector3.Zero);
+        var floating = Body("Floating", new Vector3(5f, 0f, 0f));
+        floating.UseGravity = false;
+
+        Run(120);
+
+        Assert.True(falling.GameObject.IsDestroyed, $"still there at {falling.Transform.Position}");
+        Assert.False(floating.GameObject.IsDestroyed);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public sealed class AdSecretsTests
         rig.Host.Pause(true);
         rig.Host.Pause(false);
         rig.Manager.SynPlayerLevelEvent(12);
+        // The app-open ad of the resume stops the game's time, the milestone's delay with it.
+        rig.Run(1f);
+        rig.Screen.FullScreen?.Close();
         rig.Run(10f);
 
         // The failures are logged by what they are, not by which unit.

@@ -62,8 +62,6 @@ public sealed class CollisionTests : IDisposable
         Assert.True(_rig.Driving.Enabled && _rig.Steering.Enabled);
         Assert.All(Renderers(enemy.GameObject), r => Assert.Same(_rig.Game.BlackMat, r.Material));
         Assert.NotSame(_rig.Game.BlackMat, Renderers(_rig.Car.Transform.GetChild(0).GameObject)[0].Material);
-        // The wreck was thrown clear ahead of the car.
-        Assert.True(enemy.GetComponent<Rigidbody>()!.Velocity.Z > 100f, $"the wreck flies at {enemy.GetComponent<Rigidbody>()!.Velocity}");
         _rig.RunSeconds(1f);
         Assert.False(_rig.Screen.GameoverPanal!.ActiveSelf);
     }

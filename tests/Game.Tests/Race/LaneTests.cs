@@ -72,4 +72,23 @@ public sealed class LaneTests : IDisposable
         Assert.Equal(8f, xs[^1]);
         Assert.All(xs, x => Assert.InRange(x, 0f, 8f));
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void The_L_key_lifts_the_car_only_with_the_developer_options_on(bool developer, float lift)
+    {
+        Tools.DeveloperOptions.TestingKeys = developer;
+        try
+        {
+            _rig.Host.PressKey(Key.L);
+            _rig.Run(2);
+        }
+        finally
+        {
+            Tools.DeveloperOptions.TestingKeys = false;
+        }
+
+        Assert.Equal(lift, _rig.Car.Transform.Position.Y, 3);
+    }
 }

@@ -21,11 +21,11 @@ public sealed class RaceFlowTests : IDisposable
         _rig.Host.Step(RaceRig.Step);
         Assert.Equal(2, SceneManager.ActiveScene!.BuildIndex);
         Assert.True(GameManager.Instance!.IsTutorialMood);
-        Finish();
+        var interstitial = Finish();
 
         Assert.True(UiManager.instance!.LevelCompletePanal!.ActiveSelf);
         Assert.Equal(1, RaceLevel.Counter);
-        Assert.Null(_rig.AdScreen.FullScreen);
+        Assert.False(interstitial);
         Assert.Null(_rig.AdScreen.VisibleRectangle);
         _rig.Run(3.5f);
         Assert.False(_rig.Shell.Logged("attribution event"));
@@ -46,9 +46,9 @@ public sealed class RaceFlowTests : IDisposable
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
         Assert.Equal(UIGameMain.RaceSceneIndex(level), SceneManager.ActiveScene!.BuildIndex);
-        Finish();
+        var interstitial = Finish();
 
-        Assert.NotNull(_rig.AdScreen.FullScreen);
+        Assert.True(interstitial);
         Assert.Equal(level + 1, RaceLevel.Counter);
         Assert.Equal(rectangle, _rig.AdScreen.VisibleRectangle?.Info.Label);
         _rig.Run(3.5f);
@@ -65,7 +65,6 @@ public sealed class RaceFlowTests : IDisposable
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
         Finish();
-        _rig.AdScreen.FullScreen?.Close();
         Assert.NotNull(_rig.AdScreen.VisibleRectangle);
 
         switch (button)
@@ -85,6 +84,40 @@ public sealed class RaceFlowTests : IDisposable
 
         Assert.Null(_rig.AdScreen.VisibleRectangle);
         Assert.NotNull(_rig.AdScreen.VisibleBanner);
+    }
+
+    [Fact]
+    public void Under_the_interstitial_of_try_again_the_new_course_waits_and_starts_when_it_closes()
+    {
+        Launch(raceLevel: 4);
+        _rig.Main.onBtnFight();
+        _rig.Host.Step(RaceRig.Step);
+        Finish();
+        // The mediation interstitial loads again after the finish's; the restart's draw of 70 or more brings it.
+        _rig.Host.RunFor(2f, RaceRig.Step);
+        RaceRandom.Source = new ScriptedRandom(90);
+
+        UiManager.instance!.RestartBtn();
+        _rig.Host.Step(RaceRig.Step);
+        var ad = _rig.AdScreen.FullScreen;
+        Assert.True(ad is { Format: Platform.Ads.AdFormat.Interstitial }, "no interstitial came with the restart");
+        var car = _rig.Host.World.FindNamed(EnemyCar.MainCarName)!.Transform;
+        var traffic = _rig.Host.World.FindNamed("Traffic")!.Transform.GetChild(0);
+        var (carAt, trafficAt) = (car.Position, traffic.Position);
+
+        // The ad runs its own countdown on real time, seconds long, while the course stands.
+        Assert.True(_rig.Host.RunUntil(() => ad!.CloseAvailable, maxFrames: 60 * 60, dt: RaceRig.Step), "the ad never offered its close button");
+        _rig.Host.RunFor(1f, RaceRig.Step);
+
+        Assert.Equal((carAt, trafficAt), (car.Position, traffic.Position));
+        Assert.Equal(0, UiManager.instance!.Score);
+
+        ad!.Close();
+        _rig.Host.RunFor(1.5f, RaceRig.Step);
+
+        Assert.True(car.Position.Z > carAt.Z + 300f, $"the car stands at {car.Position} after the ad");
+        Assert.NotEqual(trafficAt, traffic.Position);
+        Assert.Equal(1, UiManager.instance.Score);
     }
 
     [Fact]
@@ -127,14 +160,17 @@ public sealed class RaceFlowTests : IDisposable
         StoredSettings.SetInt(RaceLevel.Key, raceLevel);
     }
 
-    /// <summary>Completes the course on a clear road and waits for the panel.</summary>
-    private void Finish()
+    /// <summary>Completes the course on a clear road, closes the interstitial the finish brings, if any, and waits for the panel; whether one came.</summary>
+    private bool Finish()
     {
         foreach (var name in new[] { "Traffic", "Cones" })
         {
             if (_rig.Host.World.FindNamed(name) is { } group) SceneObject.DestroyImmediate(group);
         }
         Assert.True(_rig.Host.RunUntil(() => GameManager.IsGameComplete, maxFrames: 60 * 30, dt: RaceRig.Step), "the finish was not reached");
+        var interstitial = _rig.AdScreen.FullScreen is { Format: Platform.Ads.AdFormat.Interstitial };
+        _rig.AdScreen.FullScreen?.Close();
         _rig.Host.RunFor(1.1f, RaceRig.Step);
+        return interstitial;
     }
 }

@@ -42,6 +42,9 @@ public sealed class RaceRig : IDisposable
 
     public void Swipe(string direction) => Steering.OnSwipeHandler(direction);
 
+    /// <summary>Stops collecting log lines: each collected line is new text, which a count of a frame's allocations must not see.</summary>
+    public void StopCollectingLog() => _log.Dispose();
+
     /// <summary>Takes the course's traffic, cones and signs away at once, for a clear road.</summary>
     public void ClearRoad()
     {
@@ -59,6 +62,14 @@ public sealed class RaceRig : IDisposable
         var driving = enemy.GetComponent<EnemyCar>()!;
         driving.CanMove = false;
         return driving;
+    }
+
+    /// <summary>Every oncoming car of the course.</summary>
+    public List<EnemyCar> Traffic()
+    {
+        var cars = new List<EnemyCar>();
+        for (var i = 0; i < World.RootCount; i++) World.GetRoot(i).GetComponentsInChildren(cars, includeInactive: true);
+        return cars;
     }
 
     /// <summary>Runs whole physics steps (one per frame at the race's rate).</summary>

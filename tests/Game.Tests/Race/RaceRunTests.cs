@@ -22,6 +22,42 @@ public sealed class RaceRunTests
     }
 
     [Fact]
+    public void Frames_of_a_speed_burst_and_of_fever_allocate_nothing()
+    {
+        // The longest course: two bursts and two fevers stay short of the finish.
+        using var rig = new RaceRig(buildIndex: 26);
+        rig.ClearRoad();
+        rig.StopCollectingLog();
+        // A first burst and a first fever run every path once (the runtime settles its code on first use).
+        BurstAndFever(rig, out _, out _);
+
+        BurstAndFever(rig, out var burst, out var fever);
+
+        Assert.Equal((0L, 0L), (burst, fever));
+    }
+
+    /// <summary>
+    /// A swipe up, the burst to its end, then a full bar's fever to its end: the bytes allocated
+    /// in the burst's steps after its first (which writes the burst's log line anew, after the
+    /// swipe's) and in the fever's.
+    /// </summary>
+    private static void BurstAndFever(RaceRig rig, out long burst, out long fever)
+    {
+        rig.Swipe(SwipeRecognizer.Up);
+        rig.Run(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Run(MoveOnSwipe.BurstSteps + 70);
+        burst = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(rig.Steering.canspeedUp, "the burst did not end");
+
+        rig.Steering.FillValue = 1.003f;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Run(210);
+        fever = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(MoveOnSwipe.IsFeverMode, "the fever did not end");
+    }
+
+    [Fact]
     public void The_same_swipes_at_the_same_steps_give_the_same_race()
     {
         var first = Play();

@@ -174,8 +174,9 @@ public sealed class FreeBonusAndBoxTests
         rig.Run(0.35f);
         rig.Host.TapAt(close.WorldRect().Center);
         rig.Run(0.4f);
+        var shown = rig.CloseInterstitialAndRun(0.4f);
 
         Assert.False(PageMgr.allPages[pageName].isActive());
-        Assert.Equal(interstitial, rig.InterstitialShows());
+        Assert.Equal(interstitial, shown);
     }
 }

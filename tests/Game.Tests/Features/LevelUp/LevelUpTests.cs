@@ -46,11 +46,12 @@ public sealed class LevelUpTests
         TapTake(rig, takenBy);
         TapTake(rig, takenBy);
         rig.Run(0.5f);
+        var shown = rig.CloseInterstitialAndRun(0.5f);
 
         Assert.Equal(gold + row.level_up_reward, rig.Player.nOwnMoney);
         Assert.Equal(diamonds + row.reward_diamond, rig.Player.iOwnDiamond);
         Assert.False(rig.IsShown<UILevelUp>());
-        Assert.Equal(interstitial, rig.InterstitialShows());
+        Assert.Equal(interstitial, shown);
     }
 
     [Fact]
@@ -88,6 +89,7 @@ public sealed class LevelUpTests
         Assert.True(Shown(rig, CarCell));
         rig.TapOn<UILevelUp>(Take);
         rig.Run(1f);
+        Assert.True(rig.CloseInterstitialAndRun(1f));
 
         Assert.Equal(gold + Row(4).level_up_reward + Row(5).level_up_reward, rig.Player.nOwnMoney);
         Assert.Equal(diamonds + Row(4).reward_diamond + Row(5).reward_diamond, rig.Player.iOwnDiamond);

@@ -39,10 +39,11 @@ public sealed class NewCarTests
         rig.TapOn<UINewCar>(button);
         rig.Host.TapAt(rig.Page<UINewCar>().transform!.Find(button)!.GameObject.RectTransform!.WorldRect().Center);
         rig.Run(0.4f);
+        var shown = rig.CloseInterstitialAndRun(0.4f);
 
         Assert.Equal(diamonds + paid, rig.Player.iOwnDiamond);
         Assert.False(rig.IsShown<UINewCar>());
-        Assert.Equal(interstitial, rig.InterstitialShows());
+        Assert.Equal(interstitial, shown);
     }
 
     [Fact]

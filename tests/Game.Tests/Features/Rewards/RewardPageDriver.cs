@@ -37,6 +37,15 @@ internal static class RewardPageDriver
 
     public static bool InterstitialShows(this BoardRig rig) => rig.AdScreen.FullScreen is { Format: AdFormat.Interstitial };
 
+    /// <summary>Whether an interstitial covered the game; it is closed, so the game (standing still under it) runs on for <paramref name="seconds"/>.</summary>
+    public static bool CloseInterstitialAndRun(this BoardRig rig, float seconds)
+    {
+        var shown = rig.InterstitialShows();
+        rig.AdScreen.FullScreen?.Close();
+        rig.Run(seconds);
+        return shown;
+    }
+
     /// <summary>The tip on screen, if any.</summary>
     public static string? Tip(this BoardRig rig) =>
         rig.IsShown<Game.Features.Tips.UITips>() ? rig.Host.TextOf("UIRoot/PopupRoot/UITips/bg/TitleText") : null;
