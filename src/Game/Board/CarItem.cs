@@ -426,6 +426,8 @@ public sealed class CarItem
             EventManager.Trigger(EventEnum.ChangeCars, reached);
         }
         ActiveGuns(reached);
+        // The better car earns more at once: the rate, the offline amount and the free gold follow it.
+        EventManager.Trigger(EventEnum.RefreshEarnings);
         AddPlayerExp(reached);
         EventManager.Trigger(EventEnum.DragCreateCar, reached);
     }

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Engine.UI;
-using Engine.UserInput;
 using Game.Board;
 using Game.Features.Tasks;
 using Game.Features.TimeItems;
 using Game.Shop;
-using Game.Tests.Shop;
 using Game.Tests.Board;
+using Game.Tests.Shop;
 using Game.UI.Widgets;
 using static Game.Tests.Features.PanelTaps;
 
