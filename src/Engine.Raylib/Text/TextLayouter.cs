@@ -23,6 +23,7 @@ internal sealed class TextLayouter
     private readonly List<Item> _items = new();
     private readonly List<RunFont> _runFonts = new();
     private readonly List<Line> _lines = new();
+    private bool _brokeInsideWord;
 
     public TextLayouter(FontCache fonts)
     {
@@ -103,6 +104,7 @@ internal sealed class TextLayouter
     private float BreakLines(bool wrap, float maxWidth, float lineSpacing)
     {
         _lines.Clear();
+        _brokeInsideWord = false;
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
@@ -121,6 +123,7 @@ internal sealed class TextLayouter
             {
                 // Break at the last space of the line; a word longer than the line breaks where it overflows.
                 var breakAt = lastSpace >= start ? lastSpace : i;
+                _brokeInsideWord |= lastSpace < start;
                 AddLine(start, breakAt, breakAt);
                 start = lastSpace >= start ? lastSpace + 1 : i;
                 width = AdvanceOf(start, i);
@@ -166,7 +169,8 @@ internal sealed class TextLayouter
     private bool Fits(bool wrap, float total, float widthPx, float heightPx)
     {
         if (total > heightPx + 0.5f) return false;
-        if (wrap) return true;
+        // Best fit shrinks a wrapped text until it breaks only between words.
+        if (wrap) return !_brokeInsideWord;
         for (var i = 0; i < _lines.Count; i++)
         {
             if (_lines[i].Width > widthPx + 0.5f) return false;
