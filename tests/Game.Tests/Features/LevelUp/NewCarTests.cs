@@ -24,6 +24,10 @@ public sealed class NewCarTests
         Assert.Equal("3", rig.TextOn<UINewCar>("Content/d_num"));
         Assert.Equal(video, rig.Page<UINewCar>().transform!.Find(Video)!.GameObject.ActiveSelf);
         if (video) Assert.Equal("15", rig.TextOn<UINewCar>(Video + "/num"));
+        // Alone, Claim stands in the middle; beside the video, on its left.
+        var claim = rig.Page<UINewCar>().transform!.Find(Get)!.GameObject.RectTransform!.AnchoredPosition.X;
+        Assert.Equal(video, claim < 0f);
+        Assert.True(video || claim == 0f);
     }
 
     [Theory]
