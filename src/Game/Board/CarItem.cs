@@ -449,7 +449,7 @@ public sealed class CarItem
                 if (Player.iGuideId >= GuideEnum.Complete)
                 {
                     // The level goes with the request: a second level-up while the page is up adds its rewards.
-                    PageMgr.ShowPage<UILevelUp>(Player.iPlayerLv);
+                    ReopenAfterClose.ShowAfter<UILevelUp>(nameof(UINewCar), Player.iPlayerLv);
                     EventManager.Trigger(EventEnum.RefreshCarList);
                 }
                 AdsManager.instance?.SynPlayerLevelEvent(Player.iPlayerLv - 1);

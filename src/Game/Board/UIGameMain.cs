@@ -292,7 +292,8 @@ public sealed class UIGameMain : UIPage
         var reached = Player.iMaxLockedCarId;
         if (reached > GameDefine.ShowUpLevelPanelNeedLv)
         {
-            PageMgr.ShowPage<UINewCar>();
+            // A level-up reached by the same merge is up first: the new car follows it.
+            ReopenAfterClose.ShowAfter<UINewCar>(nameof(UILevelUp), null);
             AdsManager.instance?.SynItemLevelEvent(reached);
         }
         if (reached >= GameDefine.ShowNewCarEffectLevel)
