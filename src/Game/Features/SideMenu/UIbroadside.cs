@@ -25,6 +25,9 @@ public sealed class UIbroadside : UIPage
 
     private const float OpenAlpha = 0.5f;
 
+    /// <summary>Reference pixels from one menu button's centre to the next.</summary>
+    private const float ButtonSpacing = 130f;
+
     public static readonly Vector2 closePos = new(-47f, 0f);
     public static readonly Vector2 openPos = new(114f, 0f);
 
@@ -37,6 +40,8 @@ public sealed class UIbroadside : UIPage
     public Button? m_TaskBtn;
     public Button? m_SettingsBtn;
     public Button? m_TimeBtn;
+
+    private Transform? _buttons;
     public Toggle? m_ShowBtn;
     public SceneObject? m_SignInRedPoint;
     public SceneObject? m_TaskRedPoint;
@@ -72,6 +77,7 @@ public sealed class UIbroadside : UIPage
         m_TaskBtn = RegistBtnAndClick("Content/group_v/TaskBtn", _ => OpenFromMenu<UITask>());
         m_SettingsBtn = RegistBtnAndClick("Content/group_v/SettingsBtn", _ => OpenFromMenu<UISettings>());
         m_TimeBtn = RegistBtnAndClick("Content/group_v/TimeBtn", _ => OpenFromMenu<UITimeItem>());
+        _buttons = RegistCompent<Transform>("Content/group_v");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/LoginBtn/Text"), "menu_signin");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/TaskBtn/Text"), "menu_task");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/SettingsBtn/Text"), "menu_settings");
@@ -162,6 +168,22 @@ public sealed class UIbroadside : UIPage
             .SetEase(Ease.Linear)
             .OnComplete(OnFadeEnd);
         m_TimeBtn?.GameObject.SetActive(Global.gPlayerData.iPlayerLv >= Excel_Conf.GetConfigIntValue(Excel_Conf.open_timeItem_level));
+        CloseUpButtons();
+    }
+
+    /// <summary>Stacks the shown buttons evenly about the panel's middle, so a hidden one leaves no gap.</summary>
+    private void CloseUpButtons()
+    {
+        if (_buttons is not { } group) return;
+        var shown = 0;
+        for (var i = 0; i < group.ChildCount; i++) shown += group.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
+        var y = (shown - 1) * ButtonSpacing / 2f;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            if (group.GetChild(i).GameObject is not { ActiveSelf: true, RectTransform: { } button }) continue;
+            button.AnchoredPosition = new Vector2(button.AnchoredPosition.X, y);
+            y -= ButtonSpacing;
+        }
     }
 
     private void OnFadeEnd()
