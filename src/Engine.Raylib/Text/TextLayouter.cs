@@ -18,6 +18,7 @@ internal sealed class TextLayouter
 
     private const float BestFitStep = 0.05f;
     private const float BestFitFloor = 0.5f;
+    private const int NoBreakSpace = 0xA0;
 
     private readonly FontCache _fonts;
     private readonly List<Item> _items = new();
@@ -91,10 +92,11 @@ internal sealed class TextLayouter
             var kind = codepoint switch
             {
                 '\n' => ItemKind.Break,
-                ' ' or '\t' or 0xA0 => ItemKind.Space,
+                ' ' or '\t' => ItemKind.Space,
                 _ => ItemKind.Glyph,
             };
-            var m = sized.Measure(kind == ItemKind.Space ? ' ' : codepoint);
+            // A no-break space looks like a space but holds its words together on one line.
+            var m = sized.Measure(kind == ItemKind.Space || codepoint == NoBreakSpace ? ' ' : codepoint);
             _items.Add(new Item(kind, codepoint, runIndex, sized.TextureId, Stretched(m, stretch) with { Advance = m.Advance * stretch + boldShift },
                 run.Color, lineHeight, boxTop, boxTop + sized.Baseline * stretch));
         }

@@ -24,6 +24,7 @@ namespace Window.Tests.Gallery;
 /// that each is drawn. With MM_GALLERY set to a folder, it writes one picture of each page there
 /// and a screens.md beside the folder that shows them all:
 /// MM_GALLERY=$PWD/docs/screens xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Window.Tests --filter PageGallery
+/// (MM_GALLERY_ONLY=shop,wheel takes only the pictures whose names start so, and leaves screens.md alone).
 /// </summary>
 public sealed class PageGalleryTests
 {
@@ -66,9 +67,12 @@ public sealed class PageGalleryTests
     public void Every_page_is_drawn()
     {
         var folder = Environment.GetEnvironmentVariable("MM_GALLERY");
+        var only = Environment.GetEnvironmentVariable("MM_GALLERY_ONLY")?.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        bool Taken(Shot shot) => only is null || only.Any(o => shot.File.StartsWith(o, StringComparison.Ordinal));
         var loading = LoadingScreen(folder);
         foreach (var shot in Shots)
         {
+            if (!Taken(shot)) continue;
             using var window = TestWindow.Open();
             GameLaunch.ToMainScreen(window, shot.Record());
             shot.Open(window);
@@ -76,7 +80,7 @@ public sealed class PageGalleryTests
             Screenshots.AssertDrawn(picture);
             if (!string.IsNullOrEmpty(folder)) File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, shot.File), overwrite: true);
         }
-        if (!string.IsNullOrEmpty(folder)) WriteIndex(folder, loading);
+        if (!string.IsNullOrEmpty(folder) && only is null) WriteIndex(folder, loading);
     }
 
     /// <summary>The loading screen a moment into loading.</summary>
