@@ -455,6 +455,7 @@ public sealed class UIGameMain : UIPage
         m_LevelText = RegistCompent<Text>("centerNode/btnFight/LevelText")!;
         m_CarModelImg = RegistCompent<Image>("centerNode/Image")!;
         RegistBtnAndClick("centerNode/Image/ChangeCarBtn", _ => onBtnChangeItem());
+        RegistCompent<Text>("centerNode/Image/ChangeCarBtn/Text")!.Value = Util.GetTransLationText("ChangeRacer");
 
         RegistBtnAndClick("rightTopNode/AdsBtn", _ => onBtnAds());
         RegistCompent<Text>("rightTopNode/SpinBtn/time")!.Value = Util.GetTransLationText("freespin_title");

@@ -74,6 +74,7 @@ public sealed partial class ShippedTablesTests : IDisposable
         ["FreeNums"] = 1,
         ["RecoverTime"] = 1,
         ["SpinsFull"] = -1,
+        ["ChangeRacer"] = -1,
         ["NoBrowser"] = -1,
         ["GetGemDesc"] = 1,
         ["SignIn_tomorrow"] = -1,

@@ -67,6 +67,22 @@ public sealed class SideMenuTests
         Assert.False(menu.isOpen);
     }
 
+    [Fact]
+    public void The_menu_button_stays_at_the_left_edge_clear_of_the_race_car_while_the_panel_slides_in()
+    {
+        using var rig = new BoardRig(Player(5));
+        var menu = Page<UIbroadside>();
+        var closed = menu.Control("Content/ShowBtn").WorldRect();
+
+        menu.OnToggleMenu();
+        rig.Run(0.3f);
+
+        var open = menu.Control("Content/ShowBtn").WorldRect();
+        Assert.Equal(closed.Center.X, open.Center.X, 1);
+        var frame = rig.Find("centerNode/frame").WorldRect();
+        Assert.True(open.X + open.Width < frame.X, "the menu button lies left of the race car's frame");
+    }
+
     [Theory]
     [InlineData(true, typeof(UISignIn))]
     [InlineData(false, typeof(UISettings))]
