@@ -13,13 +13,14 @@ internal sealed class SpeedUpLabel(Text label)
 
     private readonly Text _SpeedUpText = label;
     private TimerManagerHandler? _speedUpTick;
+    private int _shown;
 
     /// <summary>A speed-up runs (or was lengthened): count it down on the label, with one timer however often it is bought.</summary>
     public void Start()
     {
         _speedUpTick ??= OnSpeedUpTick;
         TimerMgr.Instance?.Destroy(SpeedUpTimer);
-        TimerMgr.Instance?.AddTimerRepeat(SpeedUpTimer, 1f, _speedUpTick);
+        TimerMgr.Instance?.AddTimerRepeat(SpeedUpTimer, PowerUpMgr.ClockCheckSeconds, _speedUpTick);
         // At once too: the label must not read "X2" for a second after a purchase.
         ShowTimeLeft();
     }
@@ -29,6 +30,7 @@ internal sealed class SpeedUpLabel(Text label)
     {
         TimerMgr.Instance?.Destroy(SpeedUpTimer);
         _SpeedUpText.Value = IdleText;
+        _shown = 0;
     }
 
     private void OnSpeedUpTick()
@@ -39,8 +41,11 @@ internal sealed class SpeedUpLabel(Text label)
     /// <summary>Writes the time left, rounded up; false when no speed-up runs.</summary>
     private bool ShowTimeLeft()
     {
-        if (Global.gPlayerData.speedUp is not { durationTime: > 0f } speedUp) return false;
-        Util.ShowSecondsAsMinutes(_SpeedUpText, (int)MathF.Ceiling(speedUp.durationTime));
+        var left = PowerUpMgr.SpeedUpSecondsLeft();
+        if (left <= 0) return false;
+        // Checked often, written only when the second changes: the speed-up page's clock turns with it.
+        if (left != _shown) Util.ShowSecondsAsMinutes(_SpeedUpText, left);
+        _shown = left;
         return true;
     }
 }
