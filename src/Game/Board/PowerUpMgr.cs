@@ -89,6 +89,9 @@ public static class PowerUpMgr
     /// <summary>The speed-up's whole seconds left, rounded up: the one figure every clock of it shows.</summary>
     public static int SpeedUpSecondsLeft() => (int)MathF.Ceiling(Global.gPlayerData.SpeedUpTime);
 
+    /// <summary>The five-fold income's whole seconds left, rounded up.</summary>
+    public static int FiveFoldSecondsLeft() => (int)MathF.Ceiling(Global.gPlayerData.Money5Time);
+
     /// <summary>Gold per second of the main screen's board as it stands now; 0 without the main screen.</summary>
     public static decimal GetBoardEarnings() => UIGameMain.Instance is { } main ? getEarnings(main.m_MergeCarMgr._arrayItem) : 0m;
 

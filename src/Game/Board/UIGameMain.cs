@@ -67,7 +67,8 @@ public sealed class UIGameMain : UIPage
     private FreeDrops _freeDrops = null!;
     private FreeBonusButton _freeBonus = null!;
     private ShopFreeCar _shopFreeCar = null!;
-    private SpeedUpLabel _speedUp = null!;
+    private BoostClock _speedUp = null!;
+    private BoostClock _fiveFold = null!;
     private SpinButton _spin = null!;
     private LevelBar _levelBar = null!;
 
@@ -264,10 +265,13 @@ public sealed class UIGameMain : UIPage
 
     public void Refresh_5_SpeedUp() => RefreshShowGoldEffect();
 
-    /// <summary>The gold glow shows exactly while the five-fold boost runs; rates follow it.</summary>
+    /// <summary>The gold glow and the boost's clock show exactly while the five-fold boost runs; rates follow it.</summary>
     public void RefreshShowGoldEffect()
     {
-        m_GoldEffectObj.SetActive(Player.Money5Time > 0f);
+        var running = Player.Money5Time > 0f;
+        m_GoldEffectObj.SetActive(running);
+        if (running) _fiveFold.Start();
+        else _fiveFold.Stop();
         _income.RefreshEarningsText();
     }
 
@@ -446,7 +450,8 @@ public sealed class UIGameMain : UIPage
         _shopFreeCar = new ShopFreeCar(_waitingCars,
             RegistCompent<Image>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint")!,
             RegistCompent<Image>("bottomNode/btns/btnShop/dot")!);
-        _speedUp = new SpeedUpLabel(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!);
+        _speedUp = new BoostClock(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!, "speedUp", PowerUpMgr.SpeedUpSecondsLeft, "X2");
+        _fiveFold = new BoostClock(RegistCompent<Text>("leftTopNode/BUFF/time")!, "fiveFoldIncome", PowerUpMgr.FiveFoldSecondsLeft, "");
         RegistBtnAndClick("bottomNode/btns/btnSpeed", _ => onBtnSpeedUp());
 
         RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
