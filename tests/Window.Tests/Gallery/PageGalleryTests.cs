@@ -91,7 +91,7 @@ public sealed class PageGalleryTests
         Game.Startup.GameStatics.Reset();
         Game.Startup.GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(Game.Startup.GameScenes.FirstBuildIndex);
-        var picture = window.Capture(frames: 12);
+        var picture = window.Capture(frames: 45);
         Screenshots.AssertDrawn(picture);
         if (!string.IsNullOrEmpty(folder))
         {
