@@ -24,7 +24,8 @@ namespace Window.Tests.Gallery;
 /// that each is drawn. With MM_GALLERY set to a folder, it writes one picture of each page there
 /// and a screens.md beside the folder that shows them all:
 /// MM_GALLERY=$PWD/docs/screens xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Window.Tests --filter PageGallery
-/// (MM_GALLERY_ONLY=shop,wheel takes only the pictures whose names start so, and leaves screens.md alone).
+/// (MM_GALLERY_ONLY=shop,wheel takes only the pictures whose names start so, and MM_GALLERY_SIZE=1280x1000 takes
+/// them at another window size; either leaves screens.md alone).
 /// </summary>
 public sealed class PageGalleryTests
 {
@@ -68,26 +69,27 @@ public sealed class PageGalleryTests
     {
         var folder = Environment.GetEnvironmentVariable("MM_GALLERY");
         var only = Environment.GetEnvironmentVariable("MM_GALLERY_ONLY")?.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var size = Environment.GetEnvironmentVariable("MM_GALLERY_SIZE")?.Split('x').Select(int.Parse).ToArray() ?? [540, 960];
         bool Taken(Shot shot) => only is null || only.Any(o => shot.File.StartsWith(o, StringComparison.Ordinal));
-        var loading = LoadingScreen(folder);
+        var loading = LoadingScreen(folder, size);
         foreach (var shot in Shots)
         {
             if (!Taken(shot)) continue;
-            using var window = TestWindow.Open();
+            using var window = TestWindow.Open(size[0], size[1]);
             GameLaunch.ToMainScreen(window, shot.Record());
             shot.Open(window);
             var picture = window.Capture(shot.Frames);
             Screenshots.AssertDrawn(picture);
             if (!string.IsNullOrEmpty(folder)) File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, shot.File), overwrite: true);
         }
-        if (!string.IsNullOrEmpty(folder) && only is null) WriteIndex(folder, loading);
+        if (!string.IsNullOrEmpty(folder) && only is null && size[0] == 540 && size[1] == 960) WriteIndex(folder, loading);
     }
 
     /// <summary>The loading screen a moment into loading.</summary>
-    private static Shot LoadingScreen(string? folder)
+    private static Shot LoadingScreen(string? folder, int[] size)
     {
         var shot = new Shot("loading.png", "The loading screen", () => null, _ => { });
-        using var window = TestWindow.Open();
+        using var window = TestWindow.Open(size[0], size[1]);
         Game.Startup.GameStatics.Reset();
         Game.Startup.GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(Game.Startup.GameScenes.FirstBuildIndex);
