@@ -1,16 +1,14 @@
 using System.Text;
-using Engine.Raylib;
 using Game.Board;
 using Game.Features.FreeGifts;
-using Game.Features.Guide;
 using Game.Features.LevelUp;
 using Game.Features.Offline;
 using Game.Features.SideMenu;
 using Game.Features.SignIn;
 using Game.Features.Spin;
 using Game.Features.Tasks;
-using Game.Features.Tips;
 using Game.Features.TimeItems;
+using Game.Features.Tips;
 using Game.Player;
 using Game.Race;
 using Game.Shop;
