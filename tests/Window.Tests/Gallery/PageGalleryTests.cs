@@ -33,11 +33,22 @@ public sealed class PageGalleryTests
     [
         new("main-new-player.png", "The main screen of a new install, with the tutorial's first step", () => null, _ => { }),
         new("main.png", "The main screen mid-game", Player, _ => { }),
+        new("main-boosts.png", "The main screen with the speed-up and the five-fold income running, each with its clock", Player, _ =>
+        {
+            Global.gPlayerData.ChangeSpeedUp(150);
+            Global.gPlayerData.Money5Time = 60f;
+            UIGameMain.Instance!.Refresh_5_SpeedUp();
+        }),
         new("side-menu.png", "The side menu, open", Player, _ => Page<UIbroadside>().OnToggleMenu()),
         new("shop-cars.png", "The car shop", Player, _ => PageMgr.ShowPage<UIShop>()),
         new("shop-items.png", "The item shop", Player, w => { PageMgr.ShowPage<UIShop>(); w.RunFrames(20); Page<UIShop>().OnOtherTabClick(); }),
         new("car-choice.png", "The race car choice", Player, _ => PageMgr.ShowPage<UISelectItem>()),
         new("tasks.png", "The daily tasks", Player, _ => PageMgr.ShowPage<UITask>()),
+        new("tasks-locked.png", "A finished daily task that waits for a better car", () => With(Player(), p =>
+        {
+            p.iMaxLockedCarId = 5;
+            p.TaskInfoDic[3] = new TaskProgressInfo(3, 1, 1, 0, 300, 300, false);
+        }), _ => PageMgr.ShowPage<UITask>()),
         new("achievements.png", "The achievements", Player, w => { PageMgr.ShowPage<UITask>(); w.RunFrames(20); Page<UITask>().toggleArr[1].IsOn = true; }),
         new("time-items.png", "The time offers", Player, _ => PageMgr.ShowPage<UITimeItem>()),
         new("wheel.png", "The spin wheel with spins banked", Player, _ => PageMgr.ShowPage<UIWheelsurf>()),
@@ -47,9 +58,14 @@ public sealed class PageGalleryTests
         new("sign-in.png", "The daily sign-in", Player, _ => PageMgr.ShowPage<UISignIn>()),
         new("sign-in-claimed.png", "The daily sign-in after a claim", Player, w => { PageMgr.ShowPage<UISignIn>(); w.RunFrames(30); Page<UISignIn>().OnSignIn(); }),
         new("level-up.png", "A player level up", Player, _ => PageMgr.ShowPage<UILevelUp>(8)),
+        new("level-up-no-video.png", "An early level up, without the video", () => With(Player(), p => p.iPlayerLv = 3), _ => PageMgr.ShowPage<UILevelUp>(3)),
         new("new-car.png", "A new car reached", () => With(Player(), p => p.iMaxLockedCarId = 4), _ => PageMgr.ShowPage<UINewCar>()),
         new("offline.png", "Offline income", Player, _ => PageMgr.ShowPage<UIOfflineMoney>(125_000m)),
-        new("speed-up.png", "The speed-up offer", Player, _ => PageMgr.ShowPage<UISpeed>()),
+        new("speed-up.png", "The speed-up offer with a speed-up running: the panel and the button read one clock", Player, _ =>
+        {
+            Global.gPlayerData.ChangeSpeedUp(150);
+            PageMgr.ShowPage<UISpeed>();
+        }),
         new("free-bonus.png", "The free bonus", Player, _ => PageMgr.ShowPage<UIFreeBonus>()),
         new("free-box.png", "The free box", Player, _ => PageMgr.ShowPage<UIFreeBox>()),
         new("free-gold.png", "Free gold", Player, _ => PageMgr.ShowPage<UIFreeMoney>()),
