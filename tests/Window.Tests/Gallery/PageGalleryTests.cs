@@ -18,9 +18,9 @@ using Window.Tests.Support;
 namespace Window.Tests.Gallery;
 
 /// <summary>
-/// Opens every page of the game in a 540 x 960 window from a player record of its own and checks
-/// that each is drawn. With MM_GALLERY set to a folder, it writes one picture of each page there
-/// and a screens.md beside the folder that shows them all:
+/// Opens every page of the game in a 540 x 960 window from a player record of its own, checks that
+/// each is drawn, and writes one picture of each into the folder MM_GALLERY names, with a
+/// screens.md beside the folder that shows them all (without MM_GALLERY the gallery is skipped):
 /// MM_GALLERY=$PWD/docs/screens xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Window.Tests --filter PageGallery
 /// (MM_GALLERY_ONLY=shop,wheel takes only the pictures whose names start so, and MM_GALLERY_SIZE=1280x1000 takes
 /// them at another window size; either leaves screens.md alone).
@@ -41,6 +41,7 @@ public sealed class PageGalleryTests
         }),
         new("side-menu.png", "The side menu, open", Player, _ => Page<UIbroadside>().OnToggleMenu()),
         new("shop-cars.png", "The car shop", Player, _ => PageMgr.ShowPage<UIShop>()),
+        new("shop-cars-later.png", "The car shop further on, with longer car names", () => With(Player(), p => p.iMaxLockedCarId = 20), _ => PageMgr.ShowPage<UIShop>()),
         new("shop-items.png", "The item shop", Player, w => { PageMgr.ShowPage<UIShop>(); w.RunFrames(20); Page<UIShop>().OnOtherTabClick(); }),
         new("car-choice.png", "The race car choice", Player, _ => PageMgr.ShowPage<UISelectItem>()),
         new("tasks.png", "The daily tasks", Player, _ => PageMgr.ShowPage<UITask>()),
@@ -51,6 +52,7 @@ public sealed class PageGalleryTests
         }), _ => PageMgr.ShowPage<UITask>()),
         new("achievements.png", "The achievements", Player, w => { PageMgr.ShowPage<UITask>(); w.RunFrames(20); Page<UITask>().toggleArr[1].IsOn = true; }),
         new("time-items.png", "The time offers", Player, _ => PageMgr.ShowPage<UITimeItem>()),
+        new("time-items-empty-board.png", "The time offers over an empty board: worth nothing, not sold", () => With(Player(), p => Array.Fill(p.curItemCarId, -1)), _ => PageMgr.ShowPage<UITimeItem>()),
         new("wheel.png", "The spin wheel with spins banked", Player, _ => PageMgr.ShowPage<UIWheelsurf>()),
         new("wheel-no-spins.png", "The spin wheel with no spin banked", () => With(Player(), p => p.SpinRewardNum = 0), _ => PageMgr.ShowPage<UIWheelsurf>()),
         new("wheel-info.png", "The wheel's odds", Player, _ => PageMgr.ShowPage<UIWheelInfo>()),
@@ -82,10 +84,12 @@ public sealed class PageGalleryTests
     public void Every_page_is_drawn()
     {
         var folder = Environment.GetEnvironmentVariable("MM_GALLERY");
+        // Some three minutes of windows: taken when asked for, not in every test run.
+        Skip.If(string.IsNullOrEmpty(folder), "the gallery is taken only with MM_GALLERY set to the folder for its pictures");
         var only = Environment.GetEnvironmentVariable("MM_GALLERY_ONLY")?.Split(',', StringSplitOptions.RemoveEmptyEntries);
         var size = Environment.GetEnvironmentVariable("MM_GALLERY_SIZE")?.Split('x').Select(int.Parse).ToArray() ?? [540, 960];
         bool Taken(Shot shot) => only is null || only.Any(o => shot.File.StartsWith(o, StringComparison.Ordinal));
-        var loading = LoadingScreen(folder, size);
+        var loading = LoadingScreen(folder!, size);
         foreach (var shot in Shots)
         {
             if (!Taken(shot)) continue;
@@ -94,13 +98,13 @@ public sealed class PageGalleryTests
             shot.Open(window);
             var picture = window.Capture(shot.Frames);
             Screenshots.AssertDrawn(picture);
-            if (!string.IsNullOrEmpty(folder)) File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, shot.File), overwrite: true);
+            File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder!, shot.File), overwrite: true);
         }
-        if (!string.IsNullOrEmpty(folder) && only is null && size[0] == 540 && size[1] == 960) WriteIndex(folder, loading);
+        if (only is null && size[0] == 540 && size[1] == 960) WriteIndex(folder!, loading);
     }
 
     /// <summary>The loading screen a moment into loading.</summary>
-    private static Shot LoadingScreen(string? folder, int[] size)
+    private static Shot LoadingScreen(string folder, int[] size)
     {
         var shot = new Shot("loading.png", "The loading screen", () => null, _ => { });
         using var window = TestWindow.Open(size[0], size[1]);
@@ -109,11 +113,8 @@ public sealed class PageGalleryTests
         window.Host.LoadScene(Game.Startup.GameScenes.FirstBuildIndex);
         var picture = window.Capture(frames: 45);
         Screenshots.AssertDrawn(picture);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-            File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, shot.File), overwrite: true);
-        }
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(window.Folder, "capture.png"), Path.Combine(folder, shot.File), overwrite: true);
         return shot;
     }
 
