@@ -99,6 +99,7 @@ public sealed class OverlayCloser
         if (TapToClose(page, CloseButtonPath(page))) return;
         PageMgr.ClosePage(page);
         _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
+        _host.RunFrames(1);
     }
 
     /// <summary>Taps the button, when there is one shown, once the page has popped in, and waits for the page to go; whether it went.</summary>
@@ -117,6 +118,8 @@ public sealed class OverlayCloser
             AdsClosed++;
             _host.RunUntil(() => !page.isActive(), CloseFrameLimit);
         }
+        // A panel that waited for this one to close opens in the frame after.
+        _host.RunFrames(1);
         return !page.isActive();
     }
 

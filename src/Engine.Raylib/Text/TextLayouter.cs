@@ -18,11 +18,13 @@ internal sealed class TextLayouter
 
     private const float BestFitStep = 0.05f;
     private const float BestFitFloor = 0.5f;
+    private const int NoBreakSpace = 0xA0;
 
     private readonly FontCache _fonts;
     private readonly List<Item> _items = new();
     private readonly List<RunFont> _runFonts = new();
     private readonly List<Line> _lines = new();
+    private bool _brokeInsideWord;
 
     public TextLayouter(FontCache fonts)
     {
@@ -90,10 +92,11 @@ internal sealed class TextLayouter
             var kind = codepoint switch
             {
                 '\n' => ItemKind.Break,
-                ' ' or '\t' or 0xA0 => ItemKind.Space,
+                ' ' or '\t' => ItemKind.Space,
                 _ => ItemKind.Glyph,
             };
-            var m = sized.Measure(kind == ItemKind.Space ? ' ' : codepoint);
+            // A no-break space looks like a space but holds its words together on one line.
+            var m = sized.Measure(kind == ItemKind.Space || codepoint == NoBreakSpace ? ' ' : codepoint);
             _items.Add(new Item(kind, codepoint, runIndex, sized.TextureId, Stretched(m, stretch) with { Advance = m.Advance * stretch + boldShift },
                 run.Color, lineHeight, boxTop, boxTop + sized.Baseline * stretch));
         }
@@ -103,6 +106,7 @@ internal sealed class TextLayouter
     private float BreakLines(bool wrap, float maxWidth, float lineSpacing)
     {
         _lines.Clear();
+        _brokeInsideWord = false;
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
@@ -121,6 +125,7 @@ internal sealed class TextLayouter
             {
                 // Break at the last space of the line; a word longer than the line breaks where it overflows.
                 var breakAt = lastSpace >= start ? lastSpace : i;
+                _brokeInsideWord |= lastSpace < start;
                 AddLine(start, breakAt, breakAt);
                 start = lastSpace >= start ? lastSpace + 1 : i;
                 width = AdvanceOf(start, i);
@@ -166,7 +171,8 @@ internal sealed class TextLayouter
     private bool Fits(bool wrap, float total, float widthPx, float heightPx)
     {
         if (total > heightPx + 0.5f) return false;
-        if (wrap) return true;
+        // Best fit shrinks a wrapped text until it breaks only between words.
+        if (wrap) return !_brokeInsideWord;
         for (var i = 0; i < _lines.Count; i++)
         {
             if (_lines[i].Width > widthPx + 0.5f) return false;

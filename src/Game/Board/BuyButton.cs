@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Ads;
 using Game.Features.FreeGifts;
 using Game.Features.Guide;
+using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -92,7 +93,11 @@ internal sealed class BuyButton
     /// <summary>The car stands on <paramref name="slot"/> and is paid for (null: the board was full and nothing happened).</summary>
     private void OnOneKeyBought(CarItem? slot)
     {
-        if (slot is null) return;
+        if (slot is null)
+        {
+            TipsMgr.GetInstance().ShowTips("GarageFull", []);
+            return;
+        }
         Player.ConsumeMoney(PowerUpMgr.GetDiscountedPrice(_curGunId));
         OneKeyCreateCarItem(slot);
         if (!IsFreeVideoBuy()) return;
@@ -120,7 +125,11 @@ internal sealed class BuyButton
     /// </summary>
     private void BuyForVideo()
     {
-        if (_board.GetNoHaveCarsLength() == 0) return;
+        if (_board.GetNoHaveCarsLength() == 0)
+        {
+            TipsMgr.GetInstance().ShowTips("GarageFull", []);
+            return;
+        }
         _onFreeVideoWatched ??= OnFreeVideoWatched;
         RewardedVideo.Play(_onFreeVideoWatched);
     }

@@ -78,6 +78,7 @@ public sealed class CarItem
     // floating text shows it many times a minute.
     private readonly char[] _earningsLabel = new char[ExtendTool.CoinChars + EarningsPrefix.Length];
     private int _earningsLabelLength;
+    private readonly char[] _saleLabel = new char[ExtendTool.CoinChars + EarningsPrefix.Length];
 
     // The effect m_BoxEffectObj is a copy of, to keep it for reuse when the slot's box changes.
     private string _boxVisual = "";
@@ -255,13 +256,22 @@ public sealed class CarItem
     }
 
     /// <summary>A pooled "+$" text rises from the slot for half a second.</summary>
-    public void PlayEarningsTextUp()
+    public void PlayEarningsTextUp() => PlayGoldTextUp(_earningsLabel.AsSpan(0, _earningsLabelLength));
+
+    /// <summary>The gold a sale paid rises from the emptied slot as an income tick's does.</summary>
+    public void PlaySaleTextUp(decimal gold)
+    {
+        var length = ExtendTool.WriteCoin(_saleLabel, gold, 2, EarningsPrefix, false);
+        PlayGoldTextUp(_saleLabel.AsSpan(0, length));
+    }
+
+    private void PlayGoldTextUp(ReadOnlySpan<char> text)
     {
         if (_earningTemplate is null) return;
         var pool = PoolHelper.Inst;
         var copy = SpawnEarningsText(pool, _earningTemplate, earningTrans);
         copy.Transform.LocalPosition = transform.LocalPosition;
-        if (copy.GameObject.GetComponentInChildren<Text>() is { } label) label.SetChars(_earningsLabel.AsSpan(0, _earningsLabelLength));
+        if (copy.GameObject.GetComponentInChildren<Text>() is { } label) label.SetChars(text);
         pool.Recycle(_earningTemplate, copy, EarningsTextSeconds);
     }
 
@@ -447,7 +457,7 @@ public sealed class CarItem
                 if (Player.iGuideId >= GuideEnum.Complete)
                 {
                     // The level goes with the request: a second level-up while the page is up adds its rewards.
-                    PageMgr.ShowPage<UILevelUp>(Player.iPlayerLv);
+                    ReopenAfterClose.ShowAfter<UILevelUp>(nameof(UINewCar), Player.iPlayerLv);
                     EventManager.Trigger(EventEnum.RefreshCarList);
                 }
                 AdsManager.instance?.SynPlayerLevelEvent(Player.iPlayerLv - 1);

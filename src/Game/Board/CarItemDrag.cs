@@ -108,6 +108,7 @@ public sealed class CarItemDrag
         var price = TableMgr.GetInstance().GetCarDesc(dragged.GunId).sell_gold;
         Global.gPlayerData.ChangeMoney(price);
         dragged.DestroyGun();
+        dragged.PlaySaleTextUp(price);
         EventManager.Trigger(EventEnum.DestoryCar);
     }
 

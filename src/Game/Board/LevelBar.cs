@@ -4,7 +4,7 @@ using Tools;
 
 namespace Game.Board;
 
-/// <summary>The player's experience bar: how far the current level is done, and the level counted from 0.</summary>
+/// <summary>The player's experience bar: how far the current level is done, and the level itself.</summary>
 internal sealed class LevelBar(Slider bar, Text level, Text percent)
 {
     private readonly Slider m_LvExpSlider = bar;
@@ -27,6 +27,7 @@ internal sealed class LevelBar(Slider bar, Text level, Text percent)
             m_LvExpSlider.Value = need > 0 ? player.iPlayerExp / (float)need : 0f;
             ExtendTool.ShowNumber(m_MaxText, (int)(m_LvExpSlider.Value * 100f), "%");
         }
-        ExtendTool.ShowNumber(m_LvText, level - 1);
+        // The level the player is at, as the level-up page counts it: a new player reads 1.
+        ExtendTool.ShowNumber(m_LvText, level);
     }
 }

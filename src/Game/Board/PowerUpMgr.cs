@@ -83,6 +83,15 @@ public static class PowerUpMgr
         return total;
     }
 
+    /// <summary>How often a shown clock of a boost looks at its time left: often enough that two clocks never differ for long.</summary>
+    public const float ClockCheckSeconds = 0.1f;
+
+    /// <summary>The speed-up's whole seconds left, rounded up: the one figure every clock of it shows.</summary>
+    public static int SpeedUpSecondsLeft() => (int)MathF.Ceiling(Global.gPlayerData.SpeedUpTime);
+
+    /// <summary>The five-fold income's whole seconds left, rounded up.</summary>
+    public static int FiveFoldSecondsLeft() => (int)MathF.Ceiling(Global.gPlayerData.Money5Time);
+
     /// <summary>Gold per second of the main screen's board as it stands now; 0 without the main screen.</summary>
     public static decimal GetBoardEarnings() => UIGameMain.Instance is { } main ? getEarnings(main.m_MergeCarMgr._arrayItem) : 0m;
 

@@ -67,7 +67,8 @@ public sealed class UIGameMain : UIPage
     private FreeDrops _freeDrops = null!;
     private FreeBonusButton _freeBonus = null!;
     private ShopFreeCar _shopFreeCar = null!;
-    private SpeedUpLabel _speedUp = null!;
+    private BoostClock _speedUp = null!;
+    private BoostClock _fiveFold = null!;
     private SpinButton _spin = null!;
     private LevelBar _levelBar = null!;
 
@@ -264,10 +265,13 @@ public sealed class UIGameMain : UIPage
 
     public void Refresh_5_SpeedUp() => RefreshShowGoldEffect();
 
-    /// <summary>The gold glow shows exactly while the five-fold boost runs; rates follow it.</summary>
+    /// <summary>The gold glow and the boost's clock show exactly while the five-fold boost runs; rates follow it.</summary>
     public void RefreshShowGoldEffect()
     {
-        m_GoldEffectObj.SetActive(Player.Money5Time > 0f);
+        var running = Player.Money5Time > 0f;
+        m_GoldEffectObj.SetActive(running);
+        if (running) _fiveFold.Start();
+        else _fiveFold.Stop();
         _income.RefreshEarningsText();
     }
 
@@ -292,7 +296,8 @@ public sealed class UIGameMain : UIPage
         var reached = Player.iMaxLockedCarId;
         if (reached > GameDefine.ShowUpLevelPanelNeedLv)
         {
-            PageMgr.ShowPage<UINewCar>();
+            // A level-up reached by the same merge is up first: the new car follows it.
+            ReopenAfterClose.ShowAfter<UINewCar>(nameof(UILevelUp), null);
             AdsManager.instance?.SynItemLevelEvent(reached);
         }
         if (reached >= GameDefine.ShowNewCarEffectLevel)
@@ -445,7 +450,8 @@ public sealed class UIGameMain : UIPage
         _shopFreeCar = new ShopFreeCar(_waitingCars,
             RegistCompent<Image>("bottomNode/btns/btnShop/spinRedPoint/spinRedPoint")!,
             RegistCompent<Image>("bottomNode/btns/btnShop/dot")!);
-        _speedUp = new SpeedUpLabel(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!);
+        _speedUp = new BoostClock(RegistCompent<Text>("bottomNode/btns/btnSpeed/ShopText")!, "speedUp", PowerUpMgr.SpeedUpSecondsLeft, "X2");
+        _fiveFold = new BoostClock(RegistCompent<Text>("leftTopNode/BUFF/time")!, "fiveFoldIncome", PowerUpMgr.FiveFoldSecondsLeft, "");
         RegistBtnAndClick("bottomNode/btns/btnSpeed", _ => onBtnSpeedUp());
 
         RegistCompent<Text>("centerNode/btnFight/Text")!.Value = Util.GetTransLationText("play");
@@ -454,6 +460,7 @@ public sealed class UIGameMain : UIPage
         m_LevelText = RegistCompent<Text>("centerNode/btnFight/LevelText")!;
         m_CarModelImg = RegistCompent<Image>("centerNode/Image")!;
         RegistBtnAndClick("centerNode/Image/ChangeCarBtn", _ => onBtnChangeItem());
+        RegistCompent<Text>("centerNode/Image/ChangeCarBtn/Text")!.Value = Util.GetTransLationText("ChangeRacer");
 
         RegistBtnAndClick("rightTopNode/AdsBtn", _ => onBtnAds());
         RegistCompent<Text>("rightTopNode/SpinBtn/time")!.Value = Util.GetTransLationText("freespin_title");

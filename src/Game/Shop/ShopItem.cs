@@ -1,9 +1,11 @@
 using Engine.UI;
 using Game.Ads;
 using Game.Board;
+using Game.Features.FreeGifts;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
+using Game.UI;
 using Game.UI.Widgets;
 using Tools;
 
@@ -133,8 +135,7 @@ public sealed class ShopItem : ItemCell
             case ShopLockEnum.Coin:
                 if (Player.nOwnMoney < PowerUpMgr.GetDiscountedPrice(carData.ID))
                 {
-                    // The free-money offer joins with the free gifts; until then the player is told why.
-                    TipsMgr.GetInstance().ShowTips("coinEnough", []);
+                    PageMgr.ShowPage<UIFreeMoney>();
                     return;
                 }
                 RequestBox(_onGoldBought);

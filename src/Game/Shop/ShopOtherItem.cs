@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Features.Tips;
 using Game.Player;
@@ -13,6 +15,9 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopOtherItem : ItemCell
 {
+    private const float PurchasePunchSeconds = 0.4f;
+    private static readonly Vector3 PurchasePunch = new(0.3f, 0.3f, 0f);
+
     public Text descText = null!;
     public Text nameText = null!;
     public Button shopButton = null!;
@@ -84,7 +89,8 @@ public sealed class ShopOtherItem : ItemCell
         lockText.GameObject.SetActive(!forSale && !bought);
         shopButton.GameObject.SetActive(!bought);
         shopButton.Interactable = forSale;
-        _buttonFace.Show(!forSale);
+        // Short of gold the button looks grey, as a car row's does, but still says why when pressed.
+        _buttonFace.Show(!forSale || Player.nOwnMoney < item.price);
     }
 
     /// <summary>Buys the shown buff for gold; only an item on sale can be bought, and too little gold buys nothing.</summary>
@@ -102,5 +108,7 @@ public sealed class ShopOtherItem : ItemCell
         var bought = Player.buyItemDic;
         bought[item.ID] = bought.TryGetValue(item.ID, out var count) ? count + 1 : 1;
         EventManager.Trigger(EventEnum.RefreshShopOtherList);
+        SoundMgr.GetInstance().Play2DSound(AudioType.GetAward);
+        m_Icon.Transform.PunchScale(PurchasePunch, PurchasePunchSeconds);
     }
 }

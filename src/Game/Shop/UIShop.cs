@@ -32,6 +32,8 @@ public sealed class UIShop : UIPage
 
     public UIShop() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
     {
+        // The gold and diamonds stay in view while the player spends them.
+        topmode = UITopMode.AddTop;
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = TemplatePath;
     }

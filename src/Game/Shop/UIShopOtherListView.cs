@@ -12,6 +12,7 @@ public sealed class UIShopOtherListView : ShopListView
 
     private readonly Dictionary<int, Sprite?> _icons = new();
     private Action _refresh = null!;
+    private Action<decimal, decimal> _refreshOnMoney = null!;
 
     public UIShopOtherListView() : base("OtherScrollView")
     {
@@ -41,16 +42,24 @@ public sealed class UIShopOtherListView : ShopListView
     protected override void Awake()
     {
         _refresh = refresh;
+        _refreshOnMoney = (_, _) => refresh();
         UiList?.InitListData<ShopOtherItem>(TableMgr.GetInstance().GetItemDescList().Count);
     }
 
     protected override void OnEnable()
     {
         refresh();
-        EventManager.Listen(true, EventEnum.RefreshShopOtherList, _refresh);
+        Listen(true);
     }
 
-    protected override void OnDisable() => EventManager.Listen(false, EventEnum.RefreshShopOtherList, _refresh);
+    protected override void OnDisable() => Listen(false);
+
+    private void Listen(bool on)
+    {
+        EventManager.Listen(on, EventEnum.RefreshShopOtherList, _refresh);
+        // A price the gold has just come to cover (or no longer covers) shows it at once.
+        EventManager.Listen(on, EventEnum.RefreshOwnMoneyText, _refreshOnMoney);
+    }
 
     private static string Translated(int id, Func<ItemDesc, string> key, decimal argument) =>
         Util.GetTransLationText(key(TableMgr.GetInstance().GetItemDesc(id)), [(int)argument]);

@@ -5,12 +5,20 @@ namespace Game.UI;
 /// <summary>
 /// A page asked to show while its closing animation still runs only refreshes and then goes:
 /// what it was asked to show would be lost. This shows it again, with that data, once it is closed.
+/// It also keeps celebrations one at a time: a page asked for while another is up follows it.
 /// </summary>
 public static class ReopenAfterClose
 {
-    public static void Show<T>(T page, object data) where T : UIPage, new() => LongRoutines.Start(WaitAndShow(page, data));
+    public static void Show<T>(T page, object data) where T : UIPage, new() => LongRoutines.Start(WaitAndShow<T>(page, data));
 
-    private static IEnumerator WaitAndShow<T>(T page, object data) where T : UIPage, new()
+    /// <summary>Shows <typeparamref name="T"/> now, or once the page named <paramref name="blocking"/> has closed when it is up.</summary>
+    public static void ShowAfter<T>(string blocking, object? data) where T : UIPage, new()
+    {
+        if (PageMgr.allPages?.GetValueOrDefault(blocking) is { } page && page.isActive()) LongRoutines.Start(WaitAndShow<T>(page, data));
+        else PageMgr.ShowPage<T>(data);
+    }
+
+    private static IEnumerator WaitAndShow<T>(UIPage page, object? data) where T : UIPage, new()
     {
         while (page.isActive())
         {

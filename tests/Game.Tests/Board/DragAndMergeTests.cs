@@ -139,10 +139,29 @@ public sealed class DragAndMergeTests
 
         rig.DragCar(0, rig.Find(Dustbin));
 
-        Assert.Equal(before + TableMgr.GetInstance().GetCarDesc(7).sell_gold, rig.Player.nOwnMoney);
+        var price = TableMgr.GetInstance().GetCarDesc(7).sell_gold;
+        Assert.Equal(before + price, rig.Player.nOwnMoney);
         Assert.Equal(0, rig.Slot(0).GunId);
         Assert.Equal(-1, rig.Player.curItemCarId[0]);
         Assert.Contains(EventEnum.DestoryCar, events.Names);
+        // What it paid rises from where the car stood.
+        var texts = new List<Engine.UI.Text>();
+        rig.Find("bottomNode/ShowLabel").GameObject.GetComponentsInChildren(texts);
+        var risen = texts.Select(t => t.Value);
+        Assert.Contains("+$" + Tools.ExtendTool.FormatCoin(price, 2, null, false), risen);
+    }
+
+    [Fact]
+    public void The_buy_button_on_a_full_board_says_the_garage_is_full()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(1, 2, 1, 2, 1, 2));
+        rig.HoldIncome();
+        var gold = rig.Player.nOwnMoney;
+
+        rig.Tap(rig.BuyButton);
+
+        Assert.Equal(gold, rig.Player.nOwnMoney);
+        Assert.Equal("The garage is full!", rig.Host.TextOf("UIRoot/PopupRoot/UITips/bg/TitleText"));
     }
 
     [Fact]

@@ -123,10 +123,10 @@ public sealed class MainScreenTests
     }
 
     [Theory]
-    [InlineData(1, 0, "0", "0%", 0f)]
-    [InlineData(1, 7, "0", "46%", 7f / 15f)]
-    [InlineData(50, 3, "49", "100%", 1f)]
-    public void The_level_bar_shows_the_level_from_zero_and_the_share_of_experience(int level, int exp, string levelText, string percent, float fill)
+    [InlineData(1, 0, "1", "0%", 0f)]
+    [InlineData(1, 7, "1", "46%", 7f / 15f)]
+    [InlineData(50, 3, "50", "100%", 1f)]
+    public void The_level_bar_shows_the_level_and_the_share_of_experience(int level, int exp, string levelText, string percent, float fill)
     {
         var saved = BoardRig.Saved(level, 3);
         saved.iPlayerExp = exp;

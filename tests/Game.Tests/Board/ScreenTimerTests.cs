@@ -45,20 +45,24 @@ public sealed class ScreenTimerTests
     }
 
     [Fact]
-    public void The_five_fold_boost_shows_its_glow_and_pays_five_times_until_it_ends()
+    public void The_five_fold_boost_shows_its_glow_and_its_clock_and_pays_five_times_until_it_ends()
     {
         using var rig = new BoardRig(BoardRig.Saved(2, 3, 3));
         var gold = TableMgr.GetInstance().GetCarDesc(3).output_gold;
-        rig.Player.Money5Time = 2f;
+        rig.Player.Money5Time = 62f;
 
         rig.Main.RefreshShowGoldEffect();
 
         Assert.True(rig.Find("GoldEffect").GameObject.ActiveSelf);
         Assert.Equal(gold * 5, rig.Slot(0).earnings);
         Assert.Equal("Income 500%", rig.TextOf("leftTopNode/BUFF/value"));
-        rig.Run(2.1f);
+        Assert.Equal("01:02", rig.TextOf("leftTopNode/BUFF/time"));
+        rig.Run(1.5f);
+        Assert.Equal("01:01", rig.TextOf("leftTopNode/BUFF/time"));
+        rig.Run(60.6f);
         Assert.False(rig.Find("GoldEffect").GameObject.ActiveSelf);
         Assert.Equal(gold, rig.Slot(0).earnings);
+        Assert.Equal("", rig.TextOf("leftTopNode/BUFF/time"));
     }
 
     [Theory]

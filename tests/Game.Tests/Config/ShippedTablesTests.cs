@@ -73,6 +73,12 @@ public sealed partial class ShippedTablesTests : IDisposable
         ["UnLockCarReward"] = -1,
         ["FreeNums"] = 1,
         ["RecoverTime"] = 1,
+        ["SpinsFull"] = -1,
+        ["ChangeRacer"] = -1,
+        ["NoBrowser"] = -1,
+        ["GetGemDesc"] = 1,
+        ["SignIn_tomorrow"] = -1,
+        ["TaskUnlockCar"] = 1,
         ["Lotteryprobability"] = -1,
         ["FreeBonus"] = -1,
         ["treasureChest"] = -1,
@@ -229,8 +235,9 @@ public sealed partial class ShippedTablesTests : IDisposable
             used[task.task_name] = -1;
             used[task.task_desc] = 2;
         }
-        foreach (var key in Catalogue.GetPrizeDescList().Select(p => p.text).Concat(Catalogue.GetHintDescList().Select(h => h.text)))
-            used[key] = -1;
+        foreach (var key in Catalogue.GetPrizeDescList().Select(p => p.text)) used[key] = -1;
+        // A prize of hours of income says the gold it paid.
+        foreach (var hint in Catalogue.GetHintDescList()) used[hint.text] = hint.type == (int)Game.Features.Spin.SpinTypeEnum.Time ? 1 : -1;
         foreach (var boost in Catalogue.GetBoostPriceDescList()) used[boost.text_name] = used[boost.text_desc] = -1;
         foreach (var bonus in Catalogue.GetFreeFonusDescList()) used[bonus.desc] = used[bonus.hintText] = -1;
 

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Board;
 using Game.Shop;
 using Tools;
@@ -116,17 +117,24 @@ public sealed class ItemShopTests
     }
 
     [Fact]
-    public void Too_little_gold_buys_no_item_and_says_so()
+    public void Too_little_gold_greys_the_item_s_button_buys_nothing_and_says_so()
     {
         var saved = ShopRig.Saved(10);
         saved.nOwnMoney = FirstIncomeItemPrice - 1m;
         using var rig = ItemTab(saved);
+        var button = rig.ItemRows.First().shopButton;
+        Assert.Equal("btn_gray", button.GetComponent<Image>()!.Sprite!.Name);
 
-        rig.Tap(rig.ItemRows.First().shopButton);
+        rig.Tap(button);
 
         Assert.Equal(FirstIncomeItemPrice - 1m, rig.Player.nOwnMoney);
         Assert.Empty(rig.Player.buyItemDic);
         Assert.Equal("Not enough gold", rig.Tip);
+
+        // The gold comes in while the shop is open: the button turns back at once.
+        rig.Player.ChangeMoney(1m);
+        rig.Game.Run(0.1f);
+        Assert.NotEqual("btn_gray", button.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

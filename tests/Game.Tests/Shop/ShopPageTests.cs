@@ -137,6 +137,23 @@ public sealed class ShopPageTests
     }
 
     [Fact]
+    public void A_gold_row_bought_without_the_gold_offers_free_gold_and_buys_nothing()
+    {
+        using var rig = new ShopRig(ShopRig.Saved(10));
+        var row = rig.CarRow(7);
+        // The gold goes between the row's last redraw and the press.
+        rig.Player.nOwnMoney = 10m;
+
+        row.onBuyClick();
+        rig.Game.Run(0.4f);
+
+        Assert.True(Game.UI.PageMgr.allPages![nameof(Game.Features.FreeGifts.UIFreeMoney)].isActive());
+        Assert.Equal(10m, rig.Player.nOwnMoney);
+        Assert.Equal(0, rig.Game.Board.GetHaveCarsLength());
+        Assert.Equal("", rig.Tip);
+    }
+
+    [Fact]
     public void Too_few_diamonds_buy_nothing_and_say_so()
     {
         var saved = ShopRig.Saved(10);

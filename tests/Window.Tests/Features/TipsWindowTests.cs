@@ -43,13 +43,13 @@ public sealed class TipsWindowTests
         using var window = TestWindow.Open();
         Setup(window);
 
-        PageMgr.ShowPage<UIScreenHint>("icon_gold_bag,hint_gold_1h");
+        PageMgr.ShowPage<UIScreenHint>("icon_gold_bag,hint_diamond_5");
         var hint = (UIScreenHint)PageMgr.allPages![nameof(UIScreenHint)];
         window.RunFrames(30);
         var picture = window.Capture(frames: 1);
         Screenshots.Keep(window, "screen-hint.png");
 
-        Assert.Equal("You won an hour of income!", hint.m_DescText!.Value);
+        Assert.Equal("You won 5 diamonds!", hint.m_DescText!.Value);
         var card = ((RectTransform)hint.transform!.Find("Card")!).WorldRect();
         Assert.True(Brightness(picture.At(new Vector2(card.Center.X, card.Y + 24))) > 0.8f, "the card is light");
         Assert.True(picture.Share(hint.m_DescText.RectTransform!.WorldRect(), c => Brightness(c) < 0.35f) > 0.03f, "dark letters");

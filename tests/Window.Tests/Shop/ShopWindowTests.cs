@@ -66,6 +66,8 @@ public sealed class ShopWindowTests
         Click(window, Row(shop, 9).shopButton.GameObject);
         Assert.Equal(diamonds - TableMgr.GetInstance().GetCarDesc(9).buy_diamond, player.iOwnDiamond);
         Assert.Single(board._arrayItem, s => s.GunId == 9);
+        // The purchase tip floats over the top rows for a moment; the tag is looked at once it has gone.
+        Assert.True(window.RunUntil(() => !PageMgr.allPages![nameof(Game.Features.Tips.UITips)].isActive(), 600), "the tip stayed up");
         var bought = window.Capture(frames: 10);
         Screenshots.Keep(window, "shop-cars-bought.png");
         Assert.Equal(CurrencyCounters.FormatAmount(PowerUpMgr.getShopPirce(7)), CurrencyCounters.FormatAmount(51_100m * 1.1m));

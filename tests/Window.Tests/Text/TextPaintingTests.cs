@@ -86,6 +86,22 @@ public class TextPaintingTests
         Assert.Equal(bestFit, fits);
     }
 
+    [SkippableTheory]
+    [InlineData("Thunderbolt")]
+    // A no-break space holds its words together as one.
+    [InlineData("Thunder\u00A0bolt")]
+    public void Best_fit_shrinks_a_wrapped_word_too_long_for_its_line_rather_than_break_it(string word)
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        var rect = new UiRect(-75, -100, 150, 200);
+        var block = new TextBlock(word, 40, Color.White) { Font = font, Wrap = true, BestFit = true };
+        var ink = InkOf(window, block, rect);
+
+        Assert.True(ink.Right - ink.Left <= rect.Width * Screen.UiScale, "the word fits the width");
+        Assert.True(ink.Bottom - ink.Top < 1.2f * 40 * Screen.UiScale, $"the word stands on one line, not broken over two ({ink.Bottom - ink.Top} px of ink)");
+    }
+
     [SkippableFact]
     public void Measured_width_is_the_drawn_width()
     {

@@ -18,9 +18,11 @@ namespace Game.Features.FreeGifts;
 public sealed class UIFreeBonus : RewardPage
 {
     public const string TemplatePath = "UIPrefab/UIFreeBonus";
+
     private const int BoostType = 1;
     private const int DroppedCars = 4;
     private const int InterstitialRoll = 80;
+    private static readonly Func<FreeFonusDesc, int> WeightOf = static row => row.weigth;
 
     /// <summary>The id of the bonus on offer; -1 when the table has none.</summary>
     public int rewardID = -1;
@@ -76,23 +78,12 @@ public sealed class UIFreeBonus : RewardPage
         if (_desc is not null) _desc.Value = Util.GetTransLationText(freeFonusDesc.desc);
     }
 
-    /// <summary>
-    /// The id of a row drawn by weight: a roll of 0 up to the total weight (0 for none) goes to
-    /// the first row whose running weight reaches it, so the first row also wins a roll of 0; -1 without rows.
-    /// </summary>
+    /// <summary>The id of a row drawn by weight, as the wheel draws its prizes (<see cref="WeightedDraw"/>); -1 when no row has weight.</summary>
     public static int GetID()
     {
         var rows = TableMgr.GetInstance().GetFreeFonusDescList();
-        var total = 0;
-        foreach (var row in rows) total += row.weigth;
-        var roll = total > 0 ? BoardRandom.Range(0, total) : 0;
-        var sum = 0;
-        foreach (var row in rows)
-        {
-            sum += row.weigth;
-            if (sum >= roll) return row.id;
-        }
-        return -1;
+        var drawn = WeightedDraw.Draw(rows, WeightOf);
+        return drawn < 0 ? -1 : rows[drawn].id;
     }
 
     /// <summary>However it closed: the gift's cycle starts again, waiting cars may come, and a granted bonus is told by a screen hint.</summary>

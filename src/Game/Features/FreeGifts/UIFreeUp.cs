@@ -4,6 +4,7 @@ using Game.Ads;
 using Game.Board;
 using Game.Features.Rewards;
 using Game.Player;
+using Game.Shell;
 using Game.UI;
 using Tools;
 
@@ -110,5 +111,7 @@ public sealed class UIFreeUp : RewardPage
         }
         item!.upgradeGuns(upLv);
         item.PlayMergeEffect();
+        // A merge refreshes the rate after its upgrade; this upgrade has no merge to do it.
+        EventManager.Trigger(EventEnum.RefreshEarnings);
     }
 }

@@ -40,7 +40,7 @@ public sealed class UIGetGem : RewardPage
         base.Refresh();
         if (_videoMark is not null) _videoMark.Sprite = ResourceMgr.LoadSprite("UIAtlas/Common/video");
         if (_buttonText is not null) _buttonText.Value = "Watch";
-        if (_desc is not null) _desc.Value = "watch ad to get 10 gems";
+        ExtendTool.SetText(_desc, "GetGemDesc", Gems);
     }
 
     private static void Claimed()

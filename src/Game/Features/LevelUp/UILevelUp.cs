@@ -40,6 +40,8 @@ public sealed class UILevelUp : RewardPage
     public int rewardDiamond;
 
     private Button? _bgTake;
+    private Vector2 _takeBelowVideo;
+    private Vector2 _videoPlace;
     private Text? _videoAmount;
 
     /// <summary>The levels whose rewards are on offer, first to last.</summary>
@@ -65,6 +67,8 @@ public sealed class UILevelUp : RewardPage
         _bgTake = RegistBtnAndClick("bg", _ => OnTake());
         _LvText = RegistCompent<Text>("Content/Image/Level");
         _videoAmount = RegistCompent<Text>("Content/group_v/VideoButton/amount");
+        _takeBelowVideo = _btnClose?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
+        _videoPlace = _btnVideo?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleLabel"), "LevelUpTitle");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/CloseBtn/Text"), "GetReward1");
         _RewardGroup = RegistCompent<Transform>("Content/RawardGroup");
@@ -82,6 +86,8 @@ public sealed class UILevelUp : RewardPage
         SoundMgr.GetInstance().Play2DSound(AudioType.level_up);
         SetButtonsInteractable(true);
         _btnVideo?.GameObject.SetActive(OffersVideo);
+        // Without the video, Claim moves up into its place, just under the rewards.
+        if (_btnClose?.RectTransform is { } take) take.AnchoredPosition = OffersVideo ? _takeBelowVideo : _videoPlace;
         _fromLevel = _toLevel = LevelOf(m_data);
     }
 
@@ -105,7 +111,7 @@ public sealed class UILevelUp : RewardPage
     private void Fill()
     {
         var tables = TableMgr.GetInstance();
-        if (_LvText is not null) _LvText.Value = (_toLevel - 1).ToString(CultureInfo.InvariantCulture);
+        if (_LvText is not null) _LvText.Value = _toLevel.ToString(CultureInfo.InvariantCulture);
         var slots = tables.GetUserLevelDataDesc(_toLevel).max_plane - tables.GetUserLevelDataDesc(_fromLevel - 1).max_plane;
         rewardMoney = 0m;
         rewardDiamond = 0;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.UI;
 using Game.Ads;
 using Game.Features.Rewards;
@@ -32,6 +33,8 @@ public sealed class UINewCar : RewardPage
     public Button? m_GetButton;
     public Button? m_VideoButton;
     public Button? m_CloseBtn;
+
+    private Vector2 _getBesideVideo;
     public Text? m_TitleTxt;
     public Text? m_nameTxt;
     public Text? m_operationTxt;
@@ -75,6 +78,7 @@ public sealed class UINewCar : RewardPage
         m_NumTxt = RegistCompent<Text>("Content/d_num");
         m_nameTxt = RegistCompent<Text>("Content/name");
         _videoNum = RegistCompent<Text>("Content/group_v/videoButton/num");
+        _getBesideVideo = m_GetButton?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
     }
 
     public override void Active()
@@ -100,7 +104,10 @@ public sealed class UINewCar : RewardPage
         diamond = PlainDiamonds;
         if (m_NumTxt is not null) m_NumTxt.Value = diamond.ToString(CultureInfo.InvariantCulture);
         if (_videoNum is not null) _videoNum.Value = (diamond * VideoMultiple).ToString(CultureInfo.InvariantCulture);
-        m_VideoButton?.GameObject.SetActive(Car > VideoAboveCar);
+        var offersVideo = Car > VideoAboveCar;
+        m_VideoButton?.GameObject.SetActive(offersVideo);
+        // Without the video beside it, Claim stands alone in the middle.
+        if (m_GetButton?.RectTransform is { } get) get.AnchoredPosition = offersVideo ? _getBesideVideo : new Vector2(0f, _getBesideVideo.Y);
     }
 
     public override void Hide()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Board;
 using Game.Features.Rewards;
 using Game.Player;
 using Game.Shell;
@@ -18,7 +19,6 @@ public sealed class UISpeed : UIPage
     public const string TemplatePath = "UIPrefab/UISpeed";
     public const string speedTimeKey = "speedTimeKey";
     private const int bucketCount = 12;
-    private const float TickSeconds = 1f;
 
     public Button? m_CloseBtn;
     public Button? m_DiamondBtn;
@@ -36,6 +36,9 @@ public sealed class UISpeed : UIPage
     public int m_BuySpeedDiamond;
 
     private readonly TimerManagerHandler _tick;
+
+    // The seconds on show, so the clock is written only when they change (-1: not written yet).
+    private int _shownLeft = -1;
     private readonly Action<bool> _onVideo;
 
     public UISpeed() : base(UIType.Fixed, UIMode.DoScale, UICollider.None)
@@ -51,8 +54,8 @@ public sealed class UISpeed : UIPage
 
     private static PlayerData Player => Global.gPlayerData;
 
-    /// <summary>The time left in whole seconds.</summary>
-    private static int TimeLeft => (int)Player.SpeedUpTime;
+    /// <summary>The time left in whole seconds, as the speed button counts it.</summary>
+    private static int TimeLeft => PowerUpMgr.SpeedUpSecondsLeft();
 
     public override void Awake(SceneObject go)
     {
@@ -78,11 +81,12 @@ public sealed class UISpeed : UIPage
     public override void Refresh()
     {
         base.Refresh();
+        _shownLeft = -1;
         ShowTimeLeft();
         var timers = TimerMgr.Instance;
         // One timer however often the panel refreshes: a second one under the key would outlive the close.
         timers?.Destroy(speedTimeKey);
-        if (TimeLeft > 0) timers?.AddTimerRepeat(speedTimeKey, TickSeconds, _tick);
+        if (TimeLeft > 0) timers?.AddTimerRepeat(speedTimeKey, PowerUpMgr.ClockCheckSeconds, _tick);
     }
 
     public override void Hide()
@@ -101,6 +105,8 @@ public sealed class UISpeed : UIPage
     private void ShowTimeLeft()
     {
         var left = Math.Max(0, TimeLeft);
+        if (left == _shownLeft) return;
+        _shownLeft = left;
         if (m_TimeText is not null) m_TimeText.Value = Util.ChageSecondsToMinutes(left);
         if (m_Slider is not null) m_Slider.Value = Math.Min(1f, left / m_CurSpeedTime);
     }

@@ -1,3 +1,5 @@
+using Game.Features.Tips;
+
 namespace Game.Features.SideMenu;
 
 /// <summary>The game's page in the store, opened in the system browser to rate the game.</summary>
@@ -14,6 +16,11 @@ public static class StoreLink
         }
     }
 
-    /// <summary>Opens the store page; false when the browser could not be asked (the engine logs why).</summary>
-    public static bool Open() => AppInfo.OpenUrl(Address);
+    /// <summary>Opens the store page; false when the browser could not be asked (the engine logs why, a tip tells the player).</summary>
+    public static bool Open()
+    {
+        if (AppInfo.OpenUrl(Address)) return true;
+        TipsMgr.GetInstance().ShowTips("NoBrowser", []);
+        return false;
+    }
 }

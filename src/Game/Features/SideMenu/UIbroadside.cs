@@ -25,6 +25,9 @@ public sealed class UIbroadside : UIPage
 
     private const float OpenAlpha = 0.5f;
 
+    /// <summary>Reference pixels from one menu button's centre to the next.</summary>
+    private const float ButtonSpacing = 130f;
+
     public static readonly Vector2 closePos = new(-47f, 0f);
     public static readonly Vector2 openPos = new(114f, 0f);
 
@@ -37,6 +40,13 @@ public sealed class UIbroadside : UIPage
     public Button? m_TaskBtn;
     public Button? m_SettingsBtn;
     public Button? m_TimeBtn;
+
+    private Transform? _buttons;
+    private RectTransform? _menuButton;
+    private RectTransform? _redPoint;
+    private float _menuButtonClosedX;
+    private float _redPointClosedX;
+    private readonly Action _keepMenuButtonInPlace;
     public Toggle? m_ShowBtn;
     public SceneObject? m_SignInRedPoint;
     public SceneObject? m_TaskRedPoint;
@@ -55,6 +65,7 @@ public sealed class UIbroadside : UIPage
         _onTaskRedPoint = RefreshTaskRedPoint;
         _onLoginRedPoint = RefreshLoginRedPoint;
         _onSignState = RefreshLoginRedPoint;
+        _keepMenuButtonInPlace = KeepMenuButtonInPlace;
     }
 
     /// <summary>The sliding panel.</summary>
@@ -72,6 +83,7 @@ public sealed class UIbroadside : UIPage
         m_TaskBtn = RegistBtnAndClick("Content/group_v/TaskBtn", _ => OpenFromMenu<UITask>());
         m_SettingsBtn = RegistBtnAndClick("Content/group_v/SettingsBtn", _ => OpenFromMenu<UISettings>());
         m_TimeBtn = RegistBtnAndClick("Content/group_v/TimeBtn", _ => OpenFromMenu<UITimeItem>());
+        _buttons = RegistCompent<Transform>("Content/group_v");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/LoginBtn/Text"), "menu_signin");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/TaskBtn/Text"), "menu_task");
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/SettingsBtn/Text"), "menu_settings");
@@ -79,6 +91,10 @@ public sealed class UIbroadside : UIPage
         m_SignInRedPoint = RegistCompent<SceneObject>("Content/group_v/LoginBtn/loginRedPoint");
         m_TaskRedPoint = RegistCompent<SceneObject>("Content/group_v/TaskBtn/taskRedPoint");
         m_TotalRedPoint = RegistCompent<SceneObject>("Content/RedPoint");
+        _menuButton = m_ShowBtn?.RectTransform;
+        _menuButtonClosedX = _menuButton?.AnchoredPosition.X ?? 0f;
+        _redPoint = m_TotalRedPoint?.RectTransform;
+        _redPointClosedX = _redPoint?.AnchoredPosition.X ?? 0f;
     }
 
     public override void Active()
@@ -95,6 +111,7 @@ public sealed class UIbroadside : UIPage
         RefreshLoginRedPoint();
         RefreshTaskRedPoint();
         if (Panel is not null) Panel.AnchoredPosition = closePos;
+        KeepMenuButtonInPlace();
         SetBackgroundAlpha(0f);
         // The darkening takes taps: left up by a hide while open, it would block the whole screen.
         m_BgImage?.GameObject.SetActive(false);
@@ -154,7 +171,7 @@ public sealed class UIbroadside : UIPage
         if (Panel is { } panel)
         {
             panel.AnchoredPosition = open ? closePos : openPos;
-            tween = panel.AnchorMoveTo(open ? openPos : closePos, SlideSeconds).SetEase(Ease.InOutSine);
+            tween = panel.AnchorMoveTo(open ? openPos : closePos, SlideSeconds).SetEase(Ease.InOutSine).OnUpdate(_keepMenuButtonInPlace);
         }
         m_BgImage?.GameObject.SetActive(true);
         SetBackgroundAlpha(open ? 0f : OpenAlpha);
@@ -162,6 +179,34 @@ public sealed class UIbroadside : UIPage
             .SetEase(Ease.Linear)
             .OnComplete(OnFadeEnd);
         m_TimeBtn?.GameObject.SetActive(Global.gPlayerData.iPlayerLv >= Excel_Conf.GetConfigIntValue(Excel_Conf.open_timeItem_level));
+        CloseUpButtons();
+    }
+
+    /// <summary>
+    /// The menu button and its dot stay where the closed menu shows them while the panel slides
+    /// under them: carried along, the button would land on the race car's frame.
+    /// </summary>
+    private void KeepMenuButtonInPlace()
+    {
+        if (Panel is not { } panel) return;
+        var slid = panel.AnchoredPosition.X - closePos.X;
+        if (_menuButton is { } button) button.AnchoredPosition = new Vector2(_menuButtonClosedX - slid, button.AnchoredPosition.Y);
+        if (_redPoint is { } dot) dot.AnchoredPosition = new Vector2(_redPointClosedX - slid, dot.AnchoredPosition.Y);
+    }
+
+    /// <summary>Stacks the shown buttons evenly about the panel's middle, so a hidden one leaves no gap.</summary>
+    private void CloseUpButtons()
+    {
+        if (_buttons is not { } group) return;
+        var shown = 0;
+        for (var i = 0; i < group.ChildCount; i++) shown += group.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
+        var y = (shown - 1) * ButtonSpacing / 2f;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            if (group.GetChild(i).GameObject is not { ActiveSelf: true, RectTransform: { } button }) continue;
+            button.AnchoredPosition = new Vector2(button.AnchoredPosition.X, y);
+            y -= ButtonSpacing;
+        }
     }
 
     private void OnFadeEnd()

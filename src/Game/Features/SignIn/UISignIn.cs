@@ -23,6 +23,9 @@ public sealed class UISignIn : UIPage
     public Button? signInButton;
     public Button? doubleButton;
     public Button? CloseBtn;
+
+    /// <summary>Where the claim buttons stood, once today's reward is taken: when the next one comes.</summary>
+    public Text? m_ComeBackText;
     public bool isDoubleReward;
 
     private readonly Action _onRefreshSignState;
@@ -50,6 +53,8 @@ public sealed class UISignIn : UIPage
         ExtendTool.SetText(RegistCompent<Text>("Content/TitleText"), "SignIn_title");
         ExtendTool.SetText(RegistCompent<Text>("Content/signInButton/txt"), "GetReward1");
         ExtendTool.SetText(RegistCompent<Text>("Content/doubleButton/txt"), "SignIn_double");
+        m_ComeBackText = RegistCompent<Text>("Content/comeBack");
+        ExtendTool.SetText(m_ComeBackText, "SignIn_tomorrow");
         ShowClaimButtons(!SignInMgr.GetInstance().IsSignIn);
         datas = TableMgr.GetInstance().GetdaysloginDescList();
         for (var i = 0; i < DayCount && i < datas.Count; i++)
@@ -145,6 +150,7 @@ public sealed class UISignIn : UIPage
     {
         signInButton?.GameObject.SetActive(show);
         doubleButton?.GameObject.SetActive(show);
+        m_ComeBackText?.GameObject.SetActive(!show);
     }
 
     private void SetClaimButtonsInteractable(bool interactable)

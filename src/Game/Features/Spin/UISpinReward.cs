@@ -46,9 +46,22 @@ public sealed class UISpinReward : UIPage
             return;
         }
         if (m_IconImage is not null) m_IconImage.Sprite = ResourceMgr.LoadSprite("UIAtlas/Common/" + hint.icon);
-        ExtendTool.SetRichText(_NumText, hint.text);
+        if (_NumText is not null)
+        {
+            _NumText.RichText = true;
+            _NumText.Value = Describe(hint);
+        }
         Pay(hint);
     }
+
+    /// <summary>What a prize gives, in words; hours of income also say how much gold that is.</summary>
+    public static string Describe(HintDesc hint) =>
+        (SpinTypeEnum)hint.type == SpinTypeEnum.Time
+            ? Util.GetTransLationText(hint.text, [ExtendTool.FormatCoin(GoldOf(hint), 2, null, false)])
+            : Util.GetTransLationText(hint.text);
+
+    /// <summary>The gold a prize of hours of income pays: that many hours of the board's earnings now.</summary>
+    private static decimal GoldOf(HintDesc hint) => PowerUpMgr.GetBoardEarnings() * hint.num * SecondsPerHour;
 
     /// <summary>Pays a prize by its type.</summary>
     private static void Pay(HintDesc hint)
@@ -56,7 +69,7 @@ public sealed class UISpinReward : UIPage
         switch ((SpinTypeEnum)hint.type)
         {
             case SpinTypeEnum.Time:
-                Player.ChangeMoney(PowerUpMgr.GetBoardEarnings() * hint.num * SecondsPerHour);
+                Player.ChangeMoney(GoldOf(hint));
                 break;
             case SpinTypeEnum.Box:
                 PowerUpMgr.CreateFreeDropItem(hint.num, true);

@@ -104,7 +104,7 @@ public sealed class UIWheelsurf : UIPage
         if (UIGameMain.Instance is { } main) main.IsCanRefreshCacheData = true;
         if (m_IsShowUIScreenHint && PrizeDraw.HintAt(rewardId) is { } hint)
         {
-            PageMgr.ShowPage<UIScreenHint>(hint.icon + "," + hint.text);
+            PageMgr.ShowPage<UIScreenHint>(UIScreenHint.Told(hint.icon, UISpinReward.Describe(hint)));
             m_IsShowUIScreenHint = false;
         }
         TimerMgr.Instance?.Destroy(SpinFreeTimeKey);
@@ -117,7 +117,13 @@ public sealed class UIWheelsurf : UIPage
         ExtendTool.SetText(m_TimeText, "FreeNums", Player.SpinRewardNum);
         var timers = TimerMgr.Instance;
         timers?.Destroy(SpinFreeTimeKey);
-        if (Player.SpinFreeTime <= 0f || Player.SpinRewardNum >= spin_MaxTimes)
+        if (Player.SpinRewardNum >= spin_MaxTimes)
+        {
+            // No clock runs while the bank is full: nothing is on its way.
+            ExtendTool.SetText(m_NextFreeGetRewardTimeText, "SpinsFull");
+            return;
+        }
+        if (Player.SpinFreeTime <= 0f)
         {
             ShowTime(SPIN_MaxIntervalTimes);
             return;

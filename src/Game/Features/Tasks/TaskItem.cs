@@ -56,7 +56,6 @@ public sealed class TaskItem : ItemCell
         priceText = TextAt(cell, "Button/priceText");
         diamondIconImg = cell.Find("Button/DiamondIcon")?.GameObject.GetComponent<Image>();
         m_GetText1 = TextAt(cell, "Button/txt");
-        ExtendTool.SetText(m_GetText1, "GetReward1");
         parent = go.GetComponentInParent<TaskListView>();
     }
 
@@ -85,14 +84,21 @@ public sealed class TaskItem : ItemCell
         canReceive = !claimed && progress >= target;
 
         ShowAward();
-        if (Player.iMaxLockedCarId < taskData.accept_level)
+        if (TaskMgr.IsLocked(taskData))
         {
-            // Locked: complete or not, it cannot be claimed yet.
+            // Locked: complete or not, it cannot be claimed yet; the button says which car opens it.
             canReceive = false;
-            if (button is not null) button.Interactable = false;
+            if (button is not null)
+            {
+                button.Interactable = false;
+                button.GameObject.SetActive(true);
+            }
+            m_GetText?.GameObject.SetActive(false);
             ExtendTool.SetText(priceText, "unLock");
+            ExtendTool.SetText(m_GetText1, "TaskUnlockCar", taskData.accept_level);
             return;
         }
+        ExtendTool.SetText(m_GetText1, "GetReward1");
         if (button is not null)
         {
             button.Interactable = canReceive;

@@ -73,15 +73,16 @@ public class TaskListView : Component
         var hasB = records.TryGetValue(b.ID, out var recordB);
         if (hasA && hasB)
         {
-            var byState = StateOf(recordB!).CompareTo(StateOf(recordA!));
+            var byState = StateOf(b, recordB!).CompareTo(StateOf(a, recordA!));
             if (byState != 0) return byState;
         }
         return a.ID.CompareTo(b.ID);
     }
 
-    private static int StateOf(TaskProgressInfo record)
+    /// <summary>A finished task that waits for a better car stays among those in progress.</summary>
+    private static int StateOf(TaskDesc row, TaskProgressInfo record)
     {
-        if (record.currentNum < record.targetNum) return InProgress;
+        if (record.currentNum < record.targetNum || TaskMgr.IsLocked(row)) return InProgress;
         return record.receiveNum < record.targetNum ? Claimable : Claimed;
     }
 }

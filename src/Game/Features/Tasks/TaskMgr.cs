@@ -89,19 +89,31 @@ public sealed class TaskMgr
         if (completed) EventManager.Trigger(EventEnum.RefreshTaskRedPoint);
     }
 
-    /// <summary>A merge made the car <paramref name="carId"/>.</summary>
-    public void DragCreateCar(int carId) => GetCar(TableMgr.GetInstance().GetCarDesc(carId).level);
+    /// <summary>A merge made the car <paramref name="carId"/>; a new best car may unlock finished tasks.</summary>
+    public void DragCreateCar(int carId)
+    {
+        GetCar(TableMgr.GetInstance().GetCarDesc(carId).level);
+        if (carId >= Player.iMaxLockedCarId) EventManager.Trigger(EventEnum.RefreshTaskRedPoint);
+    }
 
-    /// <summary>Whether a task of <paramref name="type"/> (any, for <see cref="TaskTypeEnum.All"/>) is complete and unclaimed.</summary>
+    /// <summary>Whether a task of <paramref name="type"/> (any, for <see cref="TaskTypeEnum.All"/>) can be claimed now.</summary>
     public bool JudgeShowRedPoint(TaskTypeEnum type)
     {
-        foreach (var record in Player.TaskInfoDic.Values)
+        var rows = TableMgr.GetInstance().GetTaskDescList();
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (type != TaskTypeEnum.All && record.taskType != (int)type) continue;
-            if (record.JudgeShowRedPoint()) return true;
+            if (type != TaskTypeEnum.All && rows[i].task_type != (int)type) continue;
+            if (CanClaim(rows[i])) return true;
         }
         return false;
     }
+
+    /// <summary>Whether a task waits for a better car than the player has reached.</summary>
+    public static bool IsLocked(TaskDesc row) => Player.iMaxLockedCarId < row.accept_level;
+
+    /// <summary>Complete, unclaimed and not locked.</summary>
+    public static bool CanClaim(TaskDesc row) =>
+        !IsLocked(row) && Player.TaskInfoDic.TryGetValue(row.ID, out var record) && record.JudgeShowRedPoint();
 
     /// <summary>A task row's condition and target: the two numbers of its "complete_condition".</summary>
     public static (int Condition, int Target) ConditionOf(TaskDesc row) => TwoNumbers(row, row.complete_condition);

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Board;
+using Game.Features.Rewards;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
@@ -57,12 +58,15 @@ public sealed class TimeItem : ItemCell
         if (icon is not null) icon.Sprite = ResourceMgr.LoadSprite("UIAtlas/NewMain/" + data.icon);
         earnings = PowerUpMgr.GetBoardEarnings() * SecondsPerHour * data.time_hour;
         ExtendTool.FormatCoin(MoneyText, earnings, 2, null, false);
+        // A board that earns nothing makes every offer worth nothing: it is not sold.
+        if (button is not null) button.Interactable = earnings > 0m;
     }
 
-    /// <summary>Buys the offer: the gold shown for its diamonds, or a tip when the diamonds are too few.</summary>
+    /// <summary>Buys the offer: the gold shown for its diamonds, flying to the gold counter, or a tip when the diamonds are too few.</summary>
     public void onButtonClick()
     {
         SoundMgr.GetInstance().Play2DSound(AudioType.umenucl01);
+        if (earnings <= 0m) return;
         if (!Player.JudgeDiamondIsFull(data.diamond_price))
         {
             TipsMgr.GetInstance().ShowTips("DiamondUnEnough", []);
@@ -71,5 +75,6 @@ public sealed class TimeItem : ItemCell
         Player.ChangeMoney(earnings);
         Player.ConsumeDiamond(data.diamond_price);
         TipsMgr.GetInstance().ShowTips("BuySucessed", []);
+        RewardFeedback.GoldPaid();
     }
 }

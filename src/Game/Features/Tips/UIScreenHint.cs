@@ -8,7 +8,8 @@ namespace Game.Features.Tips;
 
 /// <summary>
 /// An icon with a line of text shown when the spin wheel or the free gifts close; it closes
-/// itself after 3.5 seconds. Its data is the icon's sprite name, a comma and a translation key.
+/// itself after 3.5 seconds. Its data is the icon's sprite name, a comma and a translation key,
+/// or a <see cref="Told"/> hint whose words are already written.
 /// </summary>
 public sealed class UIScreenHint : UIPage
 {
@@ -40,18 +41,33 @@ public sealed class UIScreenHint : UIPage
         m_Animator?.Play(ShowState);
     }
 
+    /// <summary>The data of a hint that shows <paramref name="words"/> as they stand, beside the icon <paramref name="icon"/>.</summary>
+    public static object Told(string icon, string words) => new ToldHint(icon, words);
+
     public override void Refresh()
     {
         base.Refresh();
+        if (m_data is ToldHint told)
+        {
+            Show(told.Icon, told.Words);
+            return;
+        }
         var parts = (m_data as string)?.Split(',');
         if (parts is not { Length: >= 2 })
         {
             Debugger.LogWarning($"UIScreenHint needs \"icon,key\", not \"{m_data}\"");
             return;
         }
-        if (m_Icon is not null) m_Icon.Sprite = ResourceMgr.LoadSprite("UIAtlas/Common/" + parts[0]);
-        if (m_DescText is not null) m_DescText.Value = Util.GetTransLationText(parts[1]);
+        Show(parts[0], Util.GetTransLationText(parts[1]));
+    }
+
+    private void Show(string icon, string words)
+    {
+        if (m_Icon is not null) m_Icon.Sprite = ResourceMgr.LoadSprite("UIAtlas/Common/" + icon);
+        if (m_DescText is not null) m_DescText.Value = words;
     }
 
     private static void Close() => PageMgr.ClosePage<UIScreenHint>();
+
+    private sealed record ToldHint(string Icon, string Words);
 }

@@ -15,12 +15,12 @@ public sealed class FreeBonusAndBoxTests
     private const string Gift = "leftExpandNode/FreeCars";
 
     [Theory]
-    // Weights 35, 20 and 45: a draw goes to the first row whose running weight reaches it.
+    // Weights 35, 20 and 45: a draw goes to the first row whose running weight is above it, as on the wheel.
     [InlineData(0, 1)]
-    [InlineData(35, 1)]
-    [InlineData(36, 2)]
-    [InlineData(55, 2)]
-    [InlineData(56, 3)]
+    [InlineData(34, 1)]
+    [InlineData(35, 2)]
+    [InlineData(54, 2)]
+    [InlineData(55, 3)]
     [InlineData(99, 3)]
     public void The_free_bonus_on_offer_is_drawn_by_the_tables_weights(int roll, int bonus)
     {

@@ -69,6 +69,23 @@ public sealed class FreeGoldUpgradeAndGemTests
     }
 
     [Fact]
+    public void The_upgraded_car_s_income_is_in_the_rate_at_once()
+    {
+        var (rig, slot) = BoughtWithOffer(diamonds: 6);
+        using var _ = rig;
+        var cars = TableMgr.GetInstance();
+        var bought = slot.GunId;
+        var before = rig.Main.moneySpeed;
+
+        rig.TapOn<UIFreeUp>("Content/DiamondButton");
+        rig.Run(0.5f);
+
+        var gained = cars.GetCarDesc(slot.GunId).output_gold_second - cars.GetCarDesc(bought).output_gold_second;
+        Assert.True(gained > 0m);
+        Assert.Equal(before + gained, rig.Main.moneySpeed);
+    }
+
+    [Fact]
     public void Without_the_diamonds_or_a_finished_video_the_car_stays_as_it_is()
     {
         var (rig, slot) = BoughtWithOffer(diamonds: 5);

@@ -25,12 +25,17 @@ public sealed class LevelUpTests
         using var rig = LevelledUpTo(level);
         var row = Row(level);
 
-        Assert.Equal((level - 1).ToString(), rig.TextOn<UILevelUp>("Content/Image/Level"));
+        Assert.Equal(level.ToString(), rig.TextOn<UILevelUp>("Content/Image/Level"));
         Assert.Equal(slotCell, Shown(rig, CarCell));
         if (slotCell) Assert.Equal("+1", rig.TextOn<UILevelUp>(CarCell + "/Num"));
         Assert.Equal("+" + ExtendTool.GetFormatCoin(row.level_up_reward, 2), rig.TextOn<UILevelUp>(GoldCell + "/Num"));
         Assert.Equal("+" + row.reward_diamond, rig.TextOn<UILevelUp>(DiamondCell + "/Num"));
         Assert.Equal(video, Shown(rig, Video));
+        // Without the video, Claim takes its place just under the rewards.
+        var page = rig.Page<UILevelUp>().transform!;
+        var take = page.Find(Take)!.GameObject.RectTransform!.AnchoredPosition;
+        var videoPlace = page.Find(Video)!.GameObject.RectTransform!.AnchoredPosition;
+        Assert.Equal(!video, take == videoPlace);
     }
 
     [Theory]
@@ -85,7 +90,7 @@ public sealed class LevelUpTests
         rig.Slot(1).AddPlayerExp(3);
 
         Assert.Equal(5, rig.Player.iPlayerLv);
-        Assert.Equal("4", rig.TextOn<UILevelUp>("Content/Image/Level"));
+        Assert.Equal("5", rig.TextOn<UILevelUp>("Content/Image/Level"));
         Assert.True(Shown(rig, CarCell));
         rig.TapOn<UILevelUp>(Take);
         rig.Run(1f);
@@ -109,7 +114,7 @@ public sealed class LevelUpTests
 
         Assert.Equal(gold + Row(3).level_up_reward, rig.Player.nOwnMoney);
         Assert.True(rig.IsShown<UILevelUp>());
-        Assert.Equal("3", rig.TextOn<UILevelUp>("Content/Image/Level"));
+        Assert.Equal("4", rig.TextOn<UILevelUp>("Content/Image/Level"));
         Assert.Equal(Row(4).level_up_reward, rig.Page<UILevelUp>().rewardMoney);
     }
 

@@ -24,6 +24,10 @@ public sealed class NewCarTests
         Assert.Equal("3", rig.TextOn<UINewCar>("Content/d_num"));
         Assert.Equal(video, rig.Page<UINewCar>().transform!.Find(Video)!.GameObject.ActiveSelf);
         if (video) Assert.Equal("15", rig.TextOn<UINewCar>(Video + "/num"));
+        // Alone, Claim stands in the middle; beside the video, on its left.
+        var claim = rig.Page<UINewCar>().transform!.Find(Get)!.GameObject.RectTransform!.AnchoredPosition.X;
+        Assert.Equal(video, claim < 0f);
+        Assert.True(video || claim == 0f);
     }
 
     [Theory]
@@ -80,6 +84,25 @@ public sealed class NewCarTests
     }
 
     /// <summary>A level-5 player who merges two cars of the highest level into the new <paramref name="car"/>, with the videos loaded.</summary>
+    [Fact]
+    public void A_merge_that_reaches_a_new_car_and_a_level_shows_one_panel_then_the_other_once_it_has_closed()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(5, 5, 5, 5));
+        rig.Player.iPlayerExp = TableMgr.GetInstance().GetUserLevelDataDesc(5).level_up_exp - 1;
+        rig.DragCar(0, 1);
+        rig.Run(0.4f);
+        Assert.Equal((6, 6), (rig.Player.iMaxLockedCarId, rig.Player.iPlayerLv));
+        Assert.True(rig.IsShown<UINewCar>());
+        Assert.False(rig.IsShown<UILevelUp>());
+
+        rig.TapOn<UINewCar>(Get);
+        rig.Run(1f);
+
+        Assert.False(rig.IsShown<UINewCar>());
+        Assert.True(rig.IsShown<UILevelUp>());
+        Assert.Equal("6", rig.TextOn<UILevelUp>("Content/Image/Level"));
+    }
+
     private static BoardRig Reached(int car)
     {
         var rig = new BoardRig(BoardRig.Saved(5, car - 1, car - 1, car - 1));

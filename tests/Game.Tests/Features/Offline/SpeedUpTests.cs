@@ -29,10 +29,11 @@ public sealed class SpeedUpTests
         Assert.InRange(rig.Player.SpeedUpTime, bought - 1f, bought);
         Assert.Equal(2, rig.Player.speedUp!.mult);
         Assert.Equal(0, rig.Player.iOwnDiamond);
-        var left = (int)rig.Player.SpeedUpTime;
+        // One clock: the panel and the button read the same time, rounded up.
+        var left = (int)MathF.Ceiling(rig.Player.SpeedUpTime);
         Assert.Equal(Util.ChageSecondsToMinutes(left), rig.TextOn<UISpeed>(TimeLeft));
         Assert.Equal(left / (12f * SecondsPerBuy), rig.Page<UISpeed>().m_Slider!.Value, 3);
-        Assert.Equal(Util.ChageSecondsToMinutes(left + 1), rig.TextOf(SpeedButtonLabel));
+        Assert.Equal(Util.ChageSecondsToMinutes(left), rig.TextOf(SpeedButtonLabel));
     }
 
     [Fact]
@@ -43,11 +44,12 @@ public sealed class SpeedUpTests
         rig.Run(0.1f);
         rig.Page<UISpeed>().Refresh();
 
-        var start = (int)rig.Player.SpeedUpTime;
+        var start = (int)MathF.Ceiling(rig.Player.SpeedUpTime);
         rig.Run(3.5f);
 
-        // Written each second: three ticks on, it reads three seconds less.
+        // Three and a half seconds on, it reads three seconds less (rounded up), as the button does.
         Assert.Equal(Util.ChageSecondsToMinutes(start - 3), rig.TextOn<UISpeed>(TimeLeft));
+        Assert.Equal(rig.TextOf(SpeedButtonLabel), rig.TextOn<UISpeed>(TimeLeft));
         Assert.Equal(1f, rig.Page<UISpeed>().m_Slider!.Value);
     }
 

@@ -92,6 +92,28 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Where_no_browser_can_be_started_the_rating_link_says_so()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(3, 3));
+        var page = rig.Open<UISettings>();
+        var path = Environment.GetEnvironmentVariable("PATH");
+        AppInfo.LaunchBrowser = true;
+        // Without a search path there is no opener to start.
+        Environment.SetEnvironmentVariable("PATH", "");
+        try
+        {
+            rig.Tap(page, "Settings/Popup/BtnRate");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            AppInfo.LaunchBrowser = false;
+        }
+
+        Assert.Equal("No web browser could be opened here", rig.Host.TextOf("UIRoot/PopupRoot/UITips/bg/TitleText"));
+    }
+
+    [Fact]
     public void Rating_from_the_prompt_gives_fifty_diamonds_once()
     {
         using var rig = new BoardRig(BoardRig.Saved(3, 3));

@@ -67,6 +67,22 @@ public sealed class SideMenuTests
         Assert.False(menu.isOpen);
     }
 
+    [Fact]
+    public void The_menu_button_stays_at_the_left_edge_clear_of_the_race_car_while_the_panel_slides_in()
+    {
+        using var rig = new BoardRig(Player(5));
+        var menu = Page<UIbroadside>();
+        var closed = menu.Control("Content/ShowBtn").WorldRect();
+
+        menu.OnToggleMenu();
+        rig.Run(0.3f);
+
+        var open = menu.Control("Content/ShowBtn").WorldRect();
+        Assert.Equal(closed.Center.X, open.Center.X, 1);
+        var frame = rig.Find("centerNode/frame").WorldRect();
+        Assert.True(open.X + open.Width < frame.X, "the menu button lies left of the race car's frame");
+    }
+
     [Theory]
     [InlineData(true, typeof(UISignIn))]
     [InlineData(false, typeof(UISettings))]
@@ -88,7 +104,7 @@ public sealed class SideMenuTests
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]
-    public void The_time_offers_are_in_the_menu_from_level_six(int level, bool shown)
+    public void The_time_offers_are_in_the_menu_from_level_six_and_the_buttons_close_up_without_them(int level, bool shown)
     {
         using var rig = new BoardRig(Player(level));
         var menu = Page<UIbroadside>();
@@ -97,6 +113,13 @@ public sealed class SideMenuTests
         rig.Run(0.3f);
 
         Assert.Equal(shown, menu.IsShown("Content/group_v/TimeBtn"));
+        var heights = new[] { "LoginBtn", "TaskBtn", "TimeBtn", "SettingsBtn" }
+            .Where(b => menu.IsShown("Content/group_v/" + b))
+            .Select(b => menu.Control("Content/group_v/" + b).AnchoredPosition.Y).ToList();
+        var gaps = heights.Zip(heights.Skip(1), (a, b) => a - b).Distinct().ToList();
+        Assert.Equal(shown ? 4 : 3, heights.Count);
+        Assert.Single(gaps);
+        Assert.Equal(0f, heights.Sum(), 3);
         if (!shown) return;
         rig.Tap(menu, "Content/group_v/TimeBtn");
         rig.Run(0.4f);

@@ -28,6 +28,8 @@ public sealed class SignInPanelTests
         Assert.True(panel.IsShown("Content/Popup/Day0/Dim_Stamp"));
         Assert.False(panel.IsShown("Content/Popup/Day1/Dim_Stamp"));
         Assert.False(panel.IsShown("Content/signInButton") || panel.IsShown("Content/doubleButton"));
+        Assert.Equal("Come back tomorrow for the next reward!", panel.TextOf("Content/comeBack"));
+        Assert.True(panel.IsShown("Content/comeBack"));
         Assert.False(panel.CloseBtn!.Interactable);
         rig.Run(FlightSeconds);
         Assert.True(panel.CloseBtn.Interactable);
@@ -86,6 +88,7 @@ public sealed class SignInPanelTests
         Assert.Equal(3, rig.Player.signInDays);
         Assert.Equal(5 + 8 + 10, rig.Player.iOwnDiamond);
         Assert.True(panel.IsShown("Content/signInButton"));
+        Assert.False(panel.IsShown("Content/comeBack"));
     }
 
     [Fact]

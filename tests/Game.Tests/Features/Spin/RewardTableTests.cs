@@ -42,7 +42,12 @@ public sealed class RewardTableTests
         Assert.Equal(expected, Measure(rig, what) - before);
         var hint = PrizeDraw.HintAt(position)!.Value;
         var page = Page<UISpinReward>();
-        Assert.Equal(Tools.Util.GetTransLationText(hint.text), page._NumText!.Value);
+        // Gold also says how much it is.
+        var words = what == Paid.Gold
+            ? Tools.Util.GetTransLationText(hint.text, [Tools.ExtendTool.FormatCoin(expected, 2, null, false)])
+            : Tools.Util.GetTransLationText(hint.text);
+        Assert.Equal(words, page._NumText!.Value);
+        Assert.DoesNotContain("{0}", words);
         Assert.Equal("UIAtlas/Common/" + hint.icon, page.m_IconImage!.Sprite!.ResourcePath);
     }
 

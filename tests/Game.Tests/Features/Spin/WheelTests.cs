@@ -24,7 +24,7 @@ public sealed class WheelTests
         var wheel = Page<UIWheelsurf>();
         Assert.True(Shown<UIWheelsurf>());
         Assert.Equal("Free spins: 3", wheel.TextOf("Content/num"));
-        Assert.Equal("Next free spin in 00:30:00", wheel.TextOf("Content/time"));
+        Assert.Equal("All free spins are ready", wheel.TextOf("Content/time"));
         Assert.Equal("20", wheel.TextOf("Content/Button1/txt"));
         Assert.Equal("1 h of gold", wheel.m_SpinItemList[0].m_NameText!.Value);
         Assert.Equal("UIAtlas/Common/icon_diamond_bag", wheel.m_SpinItemList[7].m_Icon!.Sprite!.ResourcePath);
@@ -219,6 +219,26 @@ public sealed class WheelTests
         Assert.True(toast.isActive());
         Assert.Equal("You won 20 diamonds!", toast.m_DescText!.Value);
         Assert.True(rig.Main.IsCanRefreshCacheData);
+    }
+
+    [Fact]
+    public void The_toast_of_an_hour_of_gold_says_how_much_gold_it_paid()
+    {
+        using var rig = new BoardRig(SpinPlayer());
+        rig.HoldIncome();
+        var wheel = OpenWheel(rig);
+        var gold = rig.Player.nOwnMoney;
+        Draws(0);
+        rig.Tap(wheel, "Content/Button1");
+        rig.Run(TurnSeconds + 0.1f);
+        rig.Tap(Page<UISpinReward>(), "Content/Button1");
+        rig.Run(AnimationSeconds);
+
+        rig.Tap(wheel, "Content/CloseBtn");
+        rig.Run(0.1f);
+
+        var paid = Tools.ExtendTool.FormatCoin(rig.Player.nOwnMoney - gold, 2, null, false);
+        Assert.Equal($"You won an hour of income: {paid}!", Page<UIScreenHint>().m_DescText!.Value);
     }
 
     [Fact]

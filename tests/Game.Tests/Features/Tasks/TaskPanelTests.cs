@@ -63,19 +63,25 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
-    public void A_complete_task_above_the_player_s_cars_is_locked()
+    public void A_complete_task_above_the_player_s_cars_is_locked_says_which_car_opens_it_and_lights_no_dot()
     {
         var saved = Player();
         saved.iMaxLockedCarId = 3;
         saved.TaskInfoDic[3].IsGet = false;
         saved.TaskInfoDic[3].receiveNum = 0;
+        foreach (var claimed in new[] { 1, 4 }) (saved.TaskInfoDic[claimed].IsGet, saved.TaskInfoDic[claimed].receiveNum) = (true, saved.TaskInfoDic[claimed].targetNum);
         using var rig = new BoardRig(saved);
-        rig.Open<UITask>();
+        var panel = rig.Open<UITask>();
         rig.Run(0.1f);
 
         var locked = CellOf(UITask.taskListView!, 3);
         Assert.False(locked.button!.Interactable);
         Assert.Equal("Locked", locked.priceText!.Value);
+        Assert.Equal("Car Lv.7", locked.m_GetText1!.Value);
+        // It waits among the tasks under way, and nothing calls the player to it.
+        Assert.Equal([2, 3, 5, 1, 4], UITask.taskListView!.datas.Select(r => r.ID));
+        Assert.False(panel.ToggleRedPoint!.ActiveSelf);
+        Assert.False(Game.Features.Tasks.TaskMgr.GetInstance().JudgeShowRedPoint(TaskTypeEnum.All));
         locked.OnClaim();
         Assert.False(rig.Player.TaskInfoDic[3].IsGet);
     }

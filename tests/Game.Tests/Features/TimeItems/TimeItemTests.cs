@@ -47,16 +47,18 @@ public sealed class TimeItemTests
     }
 
     [Fact]
-    public void On_an_empty_board_an_offer_grants_no_gold_and_still_takes_the_diamonds()
+    public void On_an_empty_board_the_offers_are_worth_nothing_and_not_sold()
     {
         using var rig = new BoardRig(Player(diamonds: 10));
         rig.Open<UITimeItem>();
         var gold = rig.Player.nOwnMoney;
 
+        rig.Host.TapAt(CellOf(0).button!.RectTransform!.WorldRect().Center);
         CellOf(0).onButtonClick();
 
         Assert.Equal("0", CellOf(0).MoneyText!.Value);
-        Assert.Equal((gold, 0), (rig.Player.nOwnMoney, rig.Player.iOwnDiamond));
+        Assert.False(CellOf(0).button!.Interactable);
+        Assert.Equal((gold, 10), (rig.Player.nOwnMoney, rig.Player.iOwnDiamond));
     }
 
     [Fact]

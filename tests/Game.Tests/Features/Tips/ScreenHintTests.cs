@@ -13,7 +13,7 @@ public sealed class ScreenHintTests : IDisposable
     public ScreenHintTests() => TableMgr.GetInstance().LoadTable("Data/translation", "translation", null, false);
 
     [Theory]
-    [InlineData("icon_gold_bag,hint_gold_1h", "UIAtlas/Common/icon_gold_bag", "You won an hour of income!")]
+    [InlineData("icon_box,hint_cars_4", "UIAtlas/Common/icon_box", "4 free cars for your garage!")]
     [InlineData("diamond,hint_diamond_5", "UIAtlas/Common/diamond", "You won 5 diamonds!")]
     public void Shows_the_icon_and_text_it_is_given_and_closes_itself_after_three_and_a_half_seconds(string data, string sprite, string text)
     {
