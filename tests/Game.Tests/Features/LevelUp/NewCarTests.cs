@@ -96,7 +96,7 @@ public sealed class NewCarTests
         Assert.False(rig.IsShown<UILevelUp>());
 
         rig.TapOn<UINewCar>(Get);
-        rig.Run(1f);
+        rig.CloseInterstitialAndRun(1f);
 
         Assert.False(rig.IsShown<UINewCar>());
         Assert.True(rig.IsShown<UILevelUp>());
