@@ -78,14 +78,18 @@ public sealed class TableMgr
 
     /// <summary>
     /// A routine: before each table it yields a wait of <see cref="TableLoadDelaySeconds"/>, then
-    /// loads the table; the reader calls <paramref name="callBack"/> once per table it loads.
+    /// loads the table; the reader calls <paramref name="callBack"/> once per table it loads. A table
+    /// that is not what the game shipped stops the loading: <paramref name="onDamaged"/> gets its name.
     /// </summary>
-    public IEnumerator LoadTables(Action? callBack)
+    public IEnumerator LoadTables(Action? callBack, Action<string>? onDamaged = null)
     {
         foreach (var name in TableNameList)
         {
             yield return TableLoadDelay;
             LoadTable(DataPath(name), name, callBack, false);
+            if (!TableReader.IsDamaged(name)) continue;
+            onDamaged?.Invoke(name);
+            yield break;
         }
     }
 
