@@ -111,6 +111,16 @@ public sealed class TableMgr
 
     public ItemCellDesc GetCarDesc(int id) => GetById(CarDict, ItemsList, id, c => c.ID, CarTable, ReadItemCellDescByRowIndex);
 
+    /// <summary>
+    /// How many cars the car table has (the highest car level), loading the table when it is not loaded
+    /// yet (start-up checks the save before the loading page loads every table); 0 when it cannot be read.
+    /// </summary>
+    public int GetCarCount()
+    {
+        if (TableReader.GetTable(CarTable) is null) LoadTable(DataPath(CarTable), CarTable, null, false);
+        return TableReader.GetTableTotleRowNum(CarTable);
+    }
+
     public IReadOnlyList<ItemCellDesc> GetCarDescList() => GetList(ItemsList, CarTable, ReadItemCellDescByRowIndex);
 
     public IReadOnlyList<SoundDesc> GetSoundDescList() => GetList(SoundList, SoundTable, ReadSoundDescByRowIndex);
