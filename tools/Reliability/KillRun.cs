@@ -51,16 +51,19 @@ public static class KillRun
         var started = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>
         {
+            // The end of the output: the loop ended before it was killed.
+            if (e.Data is null) started.Set();
             if (e.Data is not { } line || !line.StartsWith(SaveLoop.SavedLine, StringComparison.Ordinal)) return;
             Volatile.Write(ref lastSeen, int.Parse(line[SaveLoop.SavedLine.Length..], System.Globalization.CultureInfo.InvariantCulture));
             started.Set();
         };
         child.BeginOutputReadLine();
         var refusal = child.StandardError.ReadToEndAsync();
-        if (!started.Wait(StartBound))
+        if (!started.Wait(StartBound) || child.HasExited)
         {
             child.Kill();
-            return "the save loop never saved: " + (child.WaitForExit(5000) ? refusal.Result : "");
+            var said = child.WaitForExit(5000) ? $" (exit code {child.ExitCode}: {refusal.Result.Trim()})" : "";
+            return "the save loop never saved" + said;
         }
         Thread.Sleep(after);
         var seenBeforeKill = Volatile.Read(ref lastSeen);

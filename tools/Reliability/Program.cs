@@ -32,6 +32,10 @@ public static class Program
                 Console.WriteLine($"{fuzz.Cases} fuzz cases (seed {seed}) in {fuzz.Elapsed.TotalSeconds:0} s: {fuzz.Read} read, {fuzz.Refused} refused with one line, "
                     + $"at most {fuzz.MostBytes / 1024} KB allocated by a case, {fuzz.Failures} failures");
                 return Finish(fuzz.Failures, fuzz.Examples);
+            case "soak":
+                var soak = Soak.Run(amount, seed);
+                Console.WriteLine($"{soak.Hours} simulated hours (seed {seed}) in {soak.Elapsed.TotalSeconds:0} s: {soak.Actions} actions, {soak.Failures} failures");
+                return Finish(soak.Failures, soak.Examples);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
