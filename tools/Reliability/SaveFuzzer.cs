@@ -62,7 +62,7 @@ public sealed class SaveFuzzer
             var (how, bytes) = Mutate(_seeds[_random.Next(_seeds.Length)]);
             File.WriteAllBytes(_file, bytes);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var problem = Check(out var wasRead);
+            var problem = Judge(_file, out var wasRead);
             most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
             if (wasRead) read++;
             else refused++;
@@ -78,15 +78,15 @@ public sealed class SaveFuzzer
         return new Report(cases, read, refused, failures, most, watch.Elapsed, examples);
     }
 
-    /// <summary>What is wrong with how the dump took the file, or null.</summary>
-    private string? Check(out bool wasRead)
+    /// <summary>What is wrong with how the save tool's dump (and the repair, for a record that reads) took <paramref name="file"/>, or null.</summary>
+    public static string? Judge(string file, out bool wasRead)
     {
         wasRead = false;
         var (stdout, stderr) = (new StringWriter(), new StringWriter());
         int code;
         try
         {
-            code = SaveTool.Run(["save", "dump", _file], stdout, stderr);
+            code = SaveTool.Run(["save", "dump", file], stdout, stderr);
         }
         catch (Exception e)
         {
@@ -103,7 +103,7 @@ public sealed class SaveFuzzer
         try
         {
             JsonDocument.Parse(stdout.ToString()).Dispose();
-            var record = StorageTool.ReadFile<PlayerData>(_file);
+            var record = StorageTool.ReadFile<PlayerData>(file);
             PlayerDataRepair.Repair(record, 45);
             RecordJson.Format(record);
             return null;

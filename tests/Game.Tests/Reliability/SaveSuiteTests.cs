@@ -17,6 +17,27 @@ public sealed class SaveSuiteTests
         Assert.Equal(50, report.Kills);
     }
 
+    [Fact]
+    public void A_save_cut_short_at_any_length_is_refused_in_one_line_about_the_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("mm-cut-").FullName;
+        try
+        {
+            var whole = Tools.StorageTool.Serialize(SampleRecords.Numbered(22));
+            var file = Path.Combine(folder, "cut.data");
+            for (var length = 0; length < whole.Length; length++)
+            {
+                File.WriteAllBytes(file, whole[..length]);
+                var problem = SaveFuzzer.Judge(file, out var read);
+                Assert.True(problem is null && !read, $"cut at {length} of {whole.Length}: " + (problem ?? "it read"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
