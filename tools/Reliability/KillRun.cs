@@ -68,11 +68,12 @@ public static class KillRun
         Thread.Sleep(after);
         var seenBeforeKill = Volatile.Read(ref lastSeen);
         child.Kill();
+        // Also waits for the last of its output: every record it reported is counted.
         child.WaitForExit();
-        return Verify(folder, seenBeforeKill);
+        return Verify(folder, seenBeforeKill, Volatile.Read(ref lastSeen));
     }
 
-    private static string? Verify(string folder, int seen)
+    private static string? Verify(string folder, int seen, int reported)
     {
         AppPaths.PersistentDataPath = folder;
         PlayerData read;
@@ -85,8 +86,9 @@ public static class KillRun
             return "the save does not read: " + e.Message;
         }
         var n = SampleRecords.NumberOf(read);
-        // The record the loop had reported written, or one it was writing when it was killed.
-        if (n < seen || n > seen + 2) return $"the save holds record {n}, the loop had written {seen}";
+        // No older than the record the loop had reported written when the kill was sent; no later than the
+        // last one it reported or the one it was writing when it was killed.
+        if (n < seen || n > reported + 1) return $"the save holds record {n}; the loop had written {seen} at the kill and reported {reported} in all";
         if (RecordJson.Format(read) != RecordJson.Format(SampleRecords.Numbered(n))) return $"record {n} read back different";
         using var folderLock = DataFolderLock.TryTake(folder, out var refusal);
         return folderLock is null ? "the lock of the killed process kept the folder: " + refusal : null;
