@@ -34,7 +34,7 @@ public static class Program
                 return Finish(fuzz.Failures, fuzz.Examples);
             case "soak":
                 var soak = Soak.Run(amount, seed);
-                Console.WriteLine($"{soak.Hours} simulated hours (seed {seed}) in {soak.Elapsed.TotalSeconds:0} s: {soak.Actions} actions, {soak.Failures} failures");
+                Console.WriteLine($"{soak.Hours} simulated hours (seed {seed}) in {soak.Elapsed.TotalSeconds:0} s: {soak.Actions} actions, {soak.Failures} failures; reached {soak.Reached}");
                 return Finish(soak.Failures, soak.Examples);
             default:
                 Console.Error.WriteLine(Usage);

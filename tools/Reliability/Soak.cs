@@ -7,9 +7,11 @@ using Game;
 using Game.Ads;
 using Game.Board;
 using Game.Player;
+using Game.Shell;
 using Game.Startup;
 using Game.UI;
 using Platform.Ads;
+using Tools;
 
 namespace Reliability;
 
@@ -36,6 +38,10 @@ public sealed class Soak : IDisposable
     private int _failures;
     private bool _focused = true;
     private bool _paused;
+    private int _races;
+    private int _videos;
+    private int _watchedToEnd;
+    private FullScreenAd? _lastAd;
 
     private Soak(int seed)
     {
@@ -47,10 +53,12 @@ public sealed class Soak : IDisposable
         _host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = _dataFolder, FrameStep = Frame });
         Log.LineWritten += OnLogged;
         GameScenes.Register(_host.World.Scenes);
+        _host.World.Scenes.Loaded += scene => _races += scene.BuildIndex > BuildIndex.Main ? 1 : 0;
     }
 
     /// <summary>What a run found.</summary>
-    public sealed record Report(double Hours, int Actions, int Failures, TimeSpan Elapsed, IReadOnlyList<string> Examples);
+    /// <param name="Reached">Where the random player got: its record at the end, the races started, the full-screen videos seen.</param>
+    public sealed record Report(double Hours, int Actions, int Failures, string Reached, TimeSpan Elapsed, IReadOnlyList<string> Examples);
 
     /// <summary>Plays <paramref name="hours"/> simulated hours from <paramref name="seed"/> on a data folder of its own.</summary>
     public static Report Run(double hours, int seed)
@@ -80,8 +88,11 @@ public sealed class Soak : IDisposable
             actions++;
             Check(action);
         }
+        var record = Global.gPlayerData;
+        var reached = $"gold {ExtendTool.GetFormatCoin(record.nOwnMoney, 2)}, diamonds {record.iOwnDiamond}, highest car {record.iMaxLockedCarId}, level {record.iPlayerLv}, "
+            + $"{_races} races started, {_videos} full-screen videos shown ({_watchedToEnd} seen to the end)";
         _host.Quit();
-        return new Report(hours, actions, _failures, watch.Elapsed, _examples);
+        return new Report(hours, actions, _failures, reached, watch.Elapsed, _examples);
     }
 
     private string Act()
@@ -97,22 +108,23 @@ public sealed class Soak : IDisposable
                 return $"tap at {point}";
             case < 68 when UIGameMain.Instance is { isActived: true, m_MergeCarMgr._arrayItem.Count: > 1 } main:
                 var slots = main.m_MergeCarMgr._arrayItem;
-                var (a, b) = (_random.Next(slots.Count), _random.Next(slots.Count));
+                var (a, b) = _random.Next(2) == 0 ? EqualCars(slots) : (_random.Next(slots.Count), _random.Next(slots.Count));
                 _host.DragBetween(slots[a].transform.WorldRect().Center, slots[b].transform.WorldRect().Center);
                 return $"drag slot {a} onto slot {b}";
             case < 75:
                 var (from, to) = (RandomPoint(), RandomPoint());
                 _host.DragBetween(from, to);
                 return $"drag {from} to {to}";
-            case < 83:
-                var key = Keys[_random.Next(Keys.Length)];
+            case < 88:
+                // Half of them the back key, which closes pages and videos early, as a player leaving a panel does.
+                var key = _random.Next(2) == 0 ? Key.Escape : Keys[_random.Next(Keys.Length)];
                 _host.PressKey(key);
                 return "key " + key;
-            case < 87:
+            case < 91:
                 _focused = !_focused;
                 _host.Focus(_focused);
                 return _focused ? "focus back" : "focus lost";
-            case < 90:
+            case < 93:
                 _paused = !_paused;
                 _host.Pause(_paused);
                 return _paused ? "paused" : "resumed";
@@ -134,6 +146,21 @@ public sealed class Soak : IDisposable
         return "tap on " + button.GameObject.Name;
     }
 
+    // Half the drags are merges a player would try: two slots holding the same car, when there are such.
+    private (int A, int B) EqualCars(List<CarItem> slots)
+    {
+        var start = _random.Next(slots.Count);
+        for (var k = 0; k < slots.Count; k++)
+        {
+            var a = (start + k) % slots.Count;
+            for (var b = 0; b < slots.Count; b++)
+            {
+                if (a != b && slots[a].GunId > 0 && slots[a].GunId == slots[b].GunId) return (a, b);
+            }
+        }
+        return (start, _random.Next(slots.Count));
+    }
+
     private static Vector2 CenterOf(SceneObject obj) => obj.RectTransform is { } rect ? rect.WorldRect().Center : Vector2.Zero;
 
     private Vector2 RandomPoint() => new(_random.Next(-360, 360), _random.Next(-640, 640));
@@ -151,6 +178,18 @@ public sealed class Soak : IDisposable
         }
         CheckBoard(action, record);
         CheckPages(action);
+        CountVideos();
+    }
+
+    // Seen between actions (a video runs for seconds, an action's frames for at most two).
+    private void CountVideos()
+    {
+        if (_lastAd is { IsClosed: true, WatchedToEnd: true }) _watchedToEnd++;
+        if (_lastAd is { IsClosed: true }) _lastAd = null;
+        var showing = SdkPlatforms.AdsOn(_host.World).Screen.FullScreen;
+        if (showing is null || showing == _lastAd) return;
+        _videos++;
+        _lastAd = showing;
     }
 
     private void CheckBoard(string action, PlayerData record)
