@@ -29,6 +29,8 @@ public class SaveFormatBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // The project's own setting does not reach the process the benchmarks run in.
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         _record = SaveBenchmarks.FullRecord();
         _ourBytes = StorageTool.Serialize(_record);
         WriteTheirs();
@@ -64,6 +66,15 @@ public class SaveFormatBenchmarks
     {
         using var stream = new MemoryStream(_ourBytes, writable: false);
         return NrbfSerializer.Deserialize<PlayerData>(stream);
+    }
+
+    /// <summary>The runtime's safe decoder alone, which our reader maps records from: most of what a read costs.</summary>
+    [Benchmark]
+    [BenchmarkCategory("read")]
+    public object RuntimeDecoderOfOurs()
+    {
+        using var stream = new MemoryStream(_ourBytes, writable: false);
+        return NrbfRecords.ReadRoot(stream);
     }
 
     private long WriteTheirs()
