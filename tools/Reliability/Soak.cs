@@ -21,8 +21,9 @@ namespace Reliability;
 /// back key closes a video early), focus and pause flips, and waits long and short, with ads that
 /// fail to load or to show a fifth of the time. After every action the invariants are checked:
 /// gold and diamonds never below 0, the board as the record says, no car above the car table or
-/// the highest car reached, no car in a slot that is not open, no page open twice, and no error
-/// logged (every exception the engine catches is logged as one).
+/// the highest car reached, no car in a slot that is not open, no page open twice, no error
+/// logged (every exception the engine catches is logged as one); and at the end, every video
+/// reward paid matched by a rewarded video seen to the end.
 /// </summary>
 public sealed class Soak : IDisposable
 {
@@ -41,6 +42,9 @@ public sealed class Soak : IDisposable
     private int _races;
     private int _videos;
     private int _watchedToEnd;
+    private int _rewardedToEnd;
+    private int _rewardsPaid;
+    private int _adsCountAtStart;
     private FullScreenAd? _lastAd;
 
     private Soak(int seed)
@@ -79,18 +83,20 @@ public sealed class Soak : IDisposable
         var watch = Stopwatch.StartNew();
         _host.LoadScene(GameScenes.FirstBuildIndex);
         if (!_host.RunUntil(() => UIGameMain.Instance is { isActived: true }, maxFrames: 60 * 20 * 2)) Fail("the main screen did not open");
+        _adsCountAtStart = AdsManager._totalAdsCount;
         var actions = 0;
         var end = hours * 3600;
         while (GameTime.UnscaledTime < end && !_host.HasQuit)
         {
             var action = Act();
-            _host.RunFor((float)(0.2 + _random.NextDouble() * 1.8));
+            RunFor((float)(0.2 + _random.NextDouble() * 1.8));
             actions++;
             Check(action);
         }
+        CheckRewards();
         var record = Global.gPlayerData;
         var reached = $"gold {ExtendTool.GetFormatCoin(record.nOwnMoney, 2)}, diamonds {record.iOwnDiamond}, highest car {record.iMaxLockedCarId}, level {record.iPlayerLv}, "
-            + $"{_races} races started, {_videos} full-screen videos shown ({_watchedToEnd} seen to the end)";
+            + $"{_races} races started, {_videos} full-screen videos shown ({_watchedToEnd} seen to the end), {_rewardsPaid} video rewards paid for {_rewardedToEnd} rewarded videos seen to the end";
         _host.Quit();
         return new Report(hours, actions, _failures, reached, watch.Elapsed, _examples);
     }
@@ -130,7 +136,7 @@ public sealed class Soak : IDisposable
                 return _paused ? "paused" : "resumed";
             default:
                 var seconds = (float)(1 + _random.NextDouble() * 60);
-                _host.RunFor(seconds);
+                RunFor(seconds);
                 return $"waited {seconds:0} s";
         }
     }
@@ -178,13 +184,39 @@ public sealed class Soak : IDisposable
         }
         CheckBoard(action, record);
         CheckPages(action);
-        CountVideos();
     }
 
-    // Seen between actions (a video runs for seconds, an action's frames for at most two).
+    // Frame by frame, so that no video opens and closes unseen between two looks.
+    private void RunFor(float seconds)
+    {
+        for (var left = seconds; left > 0f && !_host.HasQuit; left -= Frame)
+        {
+            _host.Step(Frame);
+            CountVideos();
+        }
+    }
+
+    /// <summary>
+    /// Every reward a video paid must have its cause, a rewarded video seen to the end. The game counts
+    /// each reward it pays and each interstitial it shows in one stored number; the interstitials it
+    /// showed are in the attribution events.
+    /// </summary>
+    private void CheckRewards()
+    {
+        // A reward is paid a quarter of a second after its video ends.
+        RunFor(1f);
+        SdkPlatforms.Attribution.Dispose();
+        var interstitials = File.ReadLines(Path.Combine(_dataFolder, "events.jsonl"))
+            .Count(l => l.Contains("\"showInterstitialQuibe\"", StringComparison.Ordinal) || l.Contains("\"ShowInterstitialAd_vup\"", StringComparison.Ordinal));
+        var paid = AdsManager._totalAdsCount - _adsCountAtStart - interstitials;
+        if (paid != _rewardedToEnd) Fail($"{paid} video rewards paid for {_rewardedToEnd} rewarded videos seen to the end");
+        _rewardsPaid = paid;
+    }
+
     private void CountVideos()
     {
         if (_lastAd is { IsClosed: true, WatchedToEnd: true }) _watchedToEnd++;
+        if (_lastAd is { IsClosed: true, WatchedToEnd: true, Format: AdFormat.Rewarded }) _rewardedToEnd++;
         if (_lastAd is { IsClosed: true }) _lastAd = null;
         var showing = SdkPlatforms.AdsOn(_host.World).Screen.FullScreen;
         if (showing is null || showing == _lastAd) return;

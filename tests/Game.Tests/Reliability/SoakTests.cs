@@ -6,7 +6,7 @@ namespace Game.Tests.Reliability;
 public sealed class SoakTests
 {
     [Fact]
-    public void An_hour_of_random_play_with_failing_ads_breaks_no_invariant_and_logs_no_error()
+    public void An_hour_of_random_play_with_failing_ads_breaks_no_invariant_logs_no_error_and_pays_no_reward_without_its_video()
     {
         var report = Soak.Run(hours: 1, seed: 5);
 
