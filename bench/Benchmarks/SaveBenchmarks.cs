@@ -46,7 +46,7 @@ public class SaveBenchmarks
     public async Task SerialiseAndWrite() => await StorageTool.SaveClassToLocal(_record);
 
     /// <summary>A late-game record: a full board, every car level bought, tasks, items and queued cars.</summary>
-    private static PlayerData FullRecord()
+    internal static PlayerData FullRecord()
     {
         var record = new PlayerData
         {

@@ -25,7 +25,11 @@ public static class Program
         var demo = args.Contains(DemoArgument);
         Tools.DeveloperOptions.TestingKeys = args.Contains(Tools.DeveloperOptions.Switch);
         var windowArgs = args.Where(a => a != DemoArgument && a != Tools.DeveloperOptions.Switch).ToArray();
-        var options = WindowArguments.Parse(windowArgs, new HostOptions { App = GameIdentity.App, LogToFile = true });
+        var hostOptions = new HostOptions { App = GameIdentity.App, LogToFile = true };
+        // Before anything opens a file of the data folder: a second copy must leave them all as they are.
+        using var folderLock = SingleCopy.Take(hostOptions.DataFolderOrDefault);
+        if (folderLock is null) return SingleCopy.RefusedExitCode;
+        var options = WindowArguments.Parse(windowArgs, hostOptions);
         using var host = WindowHost.Open(options);
         if (host is null) return 1;
         // Logout, shutdown, kill or Ctrl-C quit the way closing the window does: the game saves first.

@@ -71,7 +71,8 @@ internal sealed class FontCache : IDisposable
         if (_defaultFontResolved) return _defaultFont;
         _defaultFontResolved = true;
         _defaultFont = Resources.LoadFont(_defaultFontPath);
-        if (_defaultFont is null) Log.Warning($"font {_defaultFontPath} not found; texts use the built-in font");
+        // A damaged font was named by the resources already; a missing one is said here.
+        if (_defaultFont is null && !Resources.Exists(_defaultFontPath)) Log.Warning($"font {_defaultFontPath} not found; texts use the built-in font");
         return _defaultFont;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Assets.Checks;
 
 namespace Engine.Assets;
 
@@ -38,6 +39,7 @@ public static class Resources
         if (Sprites.TryGetValue(path, out var cached)) return cached;
         Sprite? sprite = null;
         var file = Locate(path, [".png"]);
+        if (file is not null && Damaged("picture", path, file, bytes => PngCheck.ProblemOf(bytes))) file = null;
         if (file is not null && MediaHeaders.TryReadPngSize(file, out var w, out var h))
         {
             var (border, opaque) = ReadSidecar(path);
@@ -53,9 +55,11 @@ public static class Resources
         if (Clips.TryGetValue(path, out var cached)) return cached;
         AudioClip? clip = null;
         var file = Locate(path, AudioExtensions);
+        var wav = file?.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) == true;
+        if (file is not null && Damaged("sound", path, file, bytes => wav ? WavCheck.ProblemOf(bytes) : OggCheck.ProblemOf(bytes))) file = null;
         if (file is not null)
         {
-            var known = file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            var known = wav
                 ? MediaHeaders.TryReadWavLength(file, out var length)
                 : MediaHeaders.TryReadOggLength(file, out length);
             if (known) clip = new AudioClip(path, file, length);
@@ -70,9 +74,21 @@ public static class Resources
     {
         if (Fonts.TryGetValue(path, out var cached)) return cached;
         var file = Locate(path, [".ttf", ".otf"]);
+        if (file is not null && Damaged("font", path, file, bytes => FontCheck.ProblemOf(bytes))) file = null;
         var font = file is null ? null : new FontAsset(path, file);
         Fonts[path] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Whether the file of a picture, sound or font is damaged (logged once: the caches keep the answer).
+    /// The native decoders trust what they are given, and a damaged font crashes the process.
+    /// </summary>
+    private static bool Damaged(string kind, string path, string file, Func<byte[], string?> check)
+    {
+        if (MediaFile.ProblemOf(file, check) is not { } problem) return false;
+        Log.Error($"{kind} {path} is damaged ({problem}); it is left out");
+        return true;
     }
 
     /// <summary>Whether a resource of any kind exists at the path.</summary>

@@ -34,8 +34,9 @@ public static class AtomicFile
 
     /// <summary>
     /// Opens the first name beside <paramref name="path"/> that is free or holds a leftover of an
-    /// earlier write. A folder, a FIFO or a link under that name (or a leftover that cannot be
-    /// written over) is left alone and the next name is tried, so no leftover stops every save.
+    /// earlier write, even an empty one (a process killed between creating the file and writing it).
+    /// A folder, a FIFO or a link under that name (or a leftover that cannot be written over) is left
+    /// alone and the next name is tried, so no leftover stops every save.
     /// </summary>
     private static (string Temp, FileStream Stream) OpenTemp(string path)
     {
@@ -44,10 +45,17 @@ public static class AtomicFile
         for (var i = 0; i < TempNames; i++)
         {
             var temp = i == 0 ? first : first + i;
-            if (FileEntry.IsTaken(temp) && !FileEntry.IsPlainFileWithContent(temp)) continue;
+            if (new FileInfo(temp).LinkTarget is not null || Directory.Exists(temp)) continue;
             try
             {
-                var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+                // Read and write: a FIFO opens at once this way (a write-only open would wait for a reader) and is then refused.
+                var stream = new FileStream(temp, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                if (!stream.CanSeek)
+                {
+                    stream.Dispose();
+                    continue;
+                }
+                stream.SetLength(0);
                 if (i > 0) Log.Warning($"{Path.GetFileName(first)} cannot be written; writing through {Path.GetFileName(temp)}");
                 return (temp, stream);
             }

@@ -15,9 +15,6 @@ public static class FileEntry
         return target is FileInfo { Exists: true, Length: > 0 };
     }
 
-    /// <summary>Whether <paramref name="path"/> is a file with content and not a link: a leftover of our own writing.</summary>
-    public static bool IsPlainFileWithContent(string path) => new FileInfo(path).LinkTarget is null && HasContent(path);
-
     /// <summary>Whether anything at all has the name <paramref name="path"/>: a file, a folder, a link (even a broken one), a FIFO.</summary>
     public static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 }

@@ -157,34 +157,26 @@ public static class StoredSettings
         Values.Clear();
         Writer.Cancel();
         _loadedFrom = path;
-        if (!File.Exists(path)) return;
+        var outcome = StoredFile.Read(path, out var bytes, out var problem);
+        if (outcome == StoredFile.Outcome.Missing) return;
         try
         {
-            var file = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path))
+            if (outcome == StoredFile.Outcome.Broken) throw new IOException(problem);
+            var file = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(bytes)
                 ?? throw new JsonException("the file holds null");
             Load(file, "int", Kind.Int);
             Load(file, "float", Kind.Float);
             Load(file, "text", Kind.Text);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or JsonException)
         {
-            // Half a file is worse than none: the defaults stand in for all of it.
+            // Half a file is worse than none: the defaults stand in for all of it, and the next write
+            // replaces the file (a rename over it, which opens nothing) once it has been set aside.
             Values.Clear();
-            Log.Error("stored settings unreadable, starting empty: " + e.Message);
-            KeepUnreadable(path);
-        }
-    }
-
-    // The next save would replace the file: keep the unreadable one beside it for a person to look at.
-    private static void KeepUnreadable(string path)
-    {
-        try
-        {
-            File.Copy(path, path + ".unreadable-" + Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("unreadable stored settings could not be kept: " + e.Message);
+            var aside = StoredFile.SetAside(path, "unreadable", out var notMoved);
+            Log.Warning(aside is null
+                ? $"stored settings unreadable ({e.Message}), starting empty; the file could not be set aside: {notMoved}"
+                : $"stored settings unreadable ({e.Message}), starting empty; kept as {Path.GetFileName(aside)}");
         }
     }
 

@@ -81,7 +81,8 @@ internal static class FieldWriter
 
     private static object? Missing(string kind, JsonElement v, string path)
     {
-        Log.Warning($"template {path}: missing {kind} {v.GetString()}");
+        // A file that is there but damaged was named when it was refused.
+        if (!Resources.Exists(v.GetString() ?? "")) Log.Warning($"template {path}: missing {kind} {v.GetString()}");
         return null;
     }
 

@@ -139,9 +139,9 @@ public class AdsManager : Component
     {
         if (instance.IsAliveInCurrentWorld() && instance != this)
         {
-            // A later pass through the loading scene: the first manager keeps running.
+            // A later pass through the loading scene (every return from a race): the first manager keeps
+            // running. That is the normal way back, so it is not logged.
             SceneObject.Destroy(GameObject);
-            Debugger.LogError("AdsManager already exists: the copy on " + GameObject.Name + " destroyed itself");
             return;
         }
         instance = this;

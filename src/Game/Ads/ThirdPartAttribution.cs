@@ -13,10 +13,10 @@ public static class ThirdPartAttribution
         platform.Attribution.Start();
     }
 
-    /// <summary>Sends <paramref name="Event"/> with its parameters; the name goes to the error log too, where it is easy to find.</summary>
+    /// <summary>Sends <paramref name="Event"/> with its parameters; the name goes to the log too, as information (an error line means a fault).</summary>
     public static void onEvent(string Event, Dictionary<string, string> dic)
     {
         SdkPlatforms.Attribution.Attribution.SendEvent(Event, dic);
-        Debugger.LogError("attribution event " + Event);
+        Debugger.Log("attribution event " + Event);
     }
 }

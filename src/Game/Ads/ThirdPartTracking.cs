@@ -20,11 +20,11 @@ public static class ThirdPartTracking
         trackingInitialized = true;
     }
 
-    /// <summary>Sends <paramref name="Event"/>; the name goes to the error log too.</summary>
+    /// <summary>Sends <paramref name="Event"/>; the name goes to the log too, as information (an error line means a fault).</summary>
     public static void onEvent(string Event)
     {
         Client().SendEvent(Event);
-        Debugger.LogError("tracking event " + Event);
+        Debugger.Log("tracking event " + Event);
     }
 
     private static Platform.Attribution.TrackingClient Client()

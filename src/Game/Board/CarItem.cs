@@ -213,7 +213,7 @@ public sealed class CarItem
     public void UpdateEarnings()
     {
         m_CarDesc = TableMgr.GetInstance().GetCarDesc(curgunid);
-        earnings = m_CarDesc.output_gold * PowerUpMgr.ToDecimal(PowerUpMgr.GetIncomeMultiple());
+        earnings = GoldMath.Times(m_CarDesc.output_gold, PowerUpMgr.ToDecimal(PowerUpMgr.GetIncomeMultiple()));
         _earningsLabelLength = ExtendTool.WriteCoin(_earningsLabel, earnings, 2, EarningsPrefix, false);
     }
 

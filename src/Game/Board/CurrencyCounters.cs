@@ -157,7 +157,7 @@ internal sealed class CurrencyCounters
     private void SetMoneyCount(float t)
     {
         _count = t;
-        ShowAmount(_playerMoneyText, _countFrom + _countBy * PowerUpMgr.ToDecimal(t));
+        ShowAmount(_playerMoneyText, GoldMath.Add(_countFrom, GoldMath.Times(_countBy, PowerUpMgr.ToDecimal(t))));
     }
 
     private IEnumerator CountDiamonds(int old, int change)

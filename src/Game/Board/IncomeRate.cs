@@ -46,7 +46,7 @@ internal sealed class IncomeRate
             _shownSpeedUp = speedUp;
         }
         moneySpeed = PowerUpMgr.getEarnings(_board._arrayItem);
-        var shown = moneySpeed * PowerUpMgr.ToDecimal(multiple) * (speedUp ? 2 : 1);
+        var shown = GoldMath.Times(GoldMath.Times(moneySpeed, PowerUpMgr.ToDecimal(multiple)), speedUp ? 2 : 1);
         ExtendTool.FormatCoin(_earningsText, shown, 2, Util.GetTransLationText("speedDesc"), true);
     }
 

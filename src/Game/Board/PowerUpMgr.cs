@@ -78,7 +78,7 @@ public static class PowerUpMgr
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
-            if (slot.GunId > 0 && slot.m_CarBoxIsOpen) total += getItemEarings(slot.GunId);
+            if (slot.GunId > 0 && slot.m_CarBoxIsOpen) total = GoldMath.Add(total, getItemEarings(slot.GunId));
         }
         return total;
     }
@@ -131,7 +131,7 @@ public static class PowerUpMgr
     /// </summary>
     public static decimal GetOfflineEarnings(int seconds, decimal perSecond)
     {
-        var perMinute = perSecond * 60m;
+        var perMinute = GoldMath.Times(perSecond, 60m);
         var minutes = seconds / 60;
         var total = 0m;
         var tiers = Tables.GeOfflineRewardDescList();
@@ -140,7 +140,7 @@ public static class PowerUpMgr
             var tier = tiers[i];
             if (tier.min_time >= minutes) break;
             var span = Math.Min(minutes, tier.max_time) - tier.min_time;
-            total += perMinute * ToDecimal(span) * ToDecimal(tier.revenue_multiple);
+            total = GoldMath.Add(total, GoldMath.Times(GoldMath.Times(perMinute, ToDecimal(span)), ToDecimal(tier.revenue_multiple)));
         }
         return total;
     }

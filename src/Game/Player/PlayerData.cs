@@ -112,8 +112,7 @@ public sealed class PlayerData
     {
         if (nOwnMoney >= MaxMoney) return;
         var before = nOwnMoney;
-        // Compared this way round so the check itself cannot overflow.
-        nOwnMoney = amount > 0 && nOwnMoney > MaxMoney - amount ? MaxMoney : nOwnMoney + amount;
+        nOwnMoney = GoldMath.Add(nOwnMoney, amount);
         // The requested amount, even when the cap cut it short: the counters roll by it.
         EventManager.Trigger(EventEnum.RefreshOwnMoneyText, before, amount);
     }
@@ -122,7 +121,7 @@ public sealed class PlayerData
     public void ConsumeMoney(decimal amount)
     {
         var before = nOwnMoney;
-        nOwnMoney -= amount;
+        nOwnMoney = GoldMath.Add(nOwnMoney, -amount);
         if (nOwnMoney <= 0) nOwnMoney = 0m;
         EventManager.Trigger(EventEnum.RefreshOwnMoneyText, before, -amount);
     }

@@ -17,7 +17,9 @@ public static class PlayerDataLoader
             Debugger.LogError(string.Format("readPlayerData Error={0}", e.Message));
             return record;
         }
-        var repairs = PlayerDataRepair.Repair(record);
+        // Without a readable car table no car is taken away: the loading page stops on a damaged table anyway.
+        var cars = TableMgr.GetInstance().GetCarCount();
+        var repairs = PlayerDataRepair.Repair(record, cars > 0 ? cars : PlayerData.CarLevelCount);
         if (repairs.Count > 0) KeepOriginal(record, repairs);
         return record;
     }

@@ -4,23 +4,26 @@ namespace Game.Player;
 
 /// <summary>
 /// Brings a loaded record into the shape the game relies on: the two arrays at their lengths,
-/// counts not below 0, car and player levels in their ranges, countdowns finite, no absent
-/// tables and no empty entries. A save edited by hand or damaged on disk would otherwise throw
+/// counts not below 0, car and player levels in their ranges (no car above the car table, none
+/// above the highest car reached), a tutorial step the tutorial has, countdowns finite, no
+/// absent tables and no empty entries. A save edited by hand or damaged on disk would otherwise throw
 /// in the board or the price rule at every start. Every value the game itself can write is
 /// already in shape and stays as it is.
 /// </summary>
 public sealed class PlayerDataRepair
 {
     private readonly List<string> _repairs = new();
+    private readonly int _topCar;
 
-    private PlayerDataRepair()
-    {
-    }
+    private PlayerDataRepair(int topCar) => _topCar = topCar;
 
-    /// <summary>Repairs <paramref name="record"/> in place and says what was repaired, one entry per field; empty when nothing was.</summary>
-    public static IReadOnlyList<string> Repair(PlayerData record)
+    /// <summary>
+    /// Repairs <paramref name="record"/> in place and says what was repaired, one entry per field; empty when nothing was.
+    /// <paramref name="topCar"/> is the highest car level there is (the car table's size).
+    /// </summary>
+    public static IReadOnlyList<string> Repair(PlayerData record, int topCar = PlayerData.CarLevelCount)
     {
-        var repair = new PlayerDataRepair();
+        var repair = new PlayerDataRepair(Math.Clamp(topCar, 1, PlayerData.CarLevelCount));
         repair.RepairFields(record);
         return repair._repairs;
     }
@@ -29,16 +32,19 @@ public sealed class PlayerDataRepair
     {
         record.nOwnMoney = NotNegative(record.nOwnMoney);
         record.iOwnDiamond = AtLeast(record.iOwnDiamond, 0, nameof(record.iOwnDiamond));
-        record.iCurUsedCarId = CarLevel(record.iCurUsedCarId, nameof(record.iCurUsedCarId));
-        record.iMaxLockedCarId = CarLevel(record.iMaxLockedCarId, "m_iMaxLockedCarId");
-        record.curItemCarId = SlotLevels(record.curItemCarId);
+        record.iGuideId = GuideStep(record.iGuideId);
+        // Only merges raise the highest car reached, and every car the game places (bought, dropped,
+        // levelled up for free) is at most that car: a car above it was never earned.
+        record.iMaxLockedCarId = CarLevel(record.iMaxLockedCarId, _topCar, "m_iMaxLockedCarId");
+        record.iCurUsedCarId = CarLevel(record.iCurUsedCarId, record.iMaxLockedCarId, nameof(record.iCurUsedCarId));
+        record.curItemCarId = SlotLevels(record.curItemCarId, record.iMaxLockedCarId);
         record.buyCarsNum = PurchaseCounts(record.buyCarsNum);
         record.buyItemDic = ItemCounts(record.buyItemDic);
         record.TaskInfoDic = Tasks(record.TaskInfoDic);
         record.signInDays = AtLeast(record.signInDays, 0, nameof(record.signInDays));
         record.SpinRewardNum = AtLeast(record.SpinRewardNum, 0, nameof(record.SpinRewardNum));
         if (record.speedUp is { } speedUp) speedUp.durationTime = Finite(speedUp.durationTime, "speedUp.durationTime");
-        WaitingCars(record.CacheCarDataList);
+        WaitingCars(record.CacheCarDataList, _topCar);
         record.fFreeGetCarTime = Finite(record.fFreeGetCarTime, nameof(record.fFreeGetCarTime));
         record.FreeBonusTime = Finite(record.FreeBonusTime, nameof(record.FreeBonusTime));
         record.Money5Time = Finite(record.Money5Time, nameof(record.Money5Time));
@@ -63,9 +69,17 @@ public sealed class PlayerDataRepair
         return least;
     }
 
-    private int CarLevel(int level, string field)
+    /// <summary>A step the tutorial does not have: the tutorial is done, as a skip leaves it.</summary>
+    private GuideEnum GuideStep(GuideEnum step)
     {
-        var repaired = Math.Clamp(level, 1, PlayerData.CarLevelCount);
+        if (Enum.IsDefined(step)) return step;
+        _repairs.Add($"iGuideId: {(int)step} made {(int)GuideEnum.Complete} ({GuideEnum.Complete})");
+        return GuideEnum.Complete;
+    }
+
+    private int CarLevel(int level, int top, string field)
+    {
+        var repaired = Math.Clamp(level, 1, top);
         if (repaired != level) Repaired(field, Text(level), repaired);
         return repaired;
     }
@@ -77,18 +91,18 @@ public sealed class PlayerDataRepair
         return 0f;
     }
 
-    /// <summary>Below 1 is an empty slot, as the board writes it; above the top level is held at the top.</summary>
-    private int[] SlotLevels(int[]? slots)
+    /// <summary>Below 1 is an empty slot, as the board writes it; above the highest car reached is held at that car.</summary>
+    private int[] SlotLevels(int[]? slots, int top)
     {
         var repaired = ToLength(slots, PlayerData.SlotCount, nameof(PlayerData.curItemCarId));
         var held = 0;
         for (var i = 0; i < repaired.Length; i++)
         {
-            if (repaired[i] <= PlayerData.CarLevelCount) continue;
-            repaired[i] = PlayerData.CarLevelCount;
+            if (repaired[i] <= top) continue;
+            repaired[i] = top;
             held++;
         }
-        if (held > 0) _repairs.Add($"curItemCarId: {held} levels above {PlayerData.CarLevelCount} held at {PlayerData.CarLevelCount}");
+        if (held > 0) _repairs.Add($"curItemCarId: {held} levels above the highest car reached ({top}) held at {top}");
         return repaired;
     }
 
@@ -149,7 +163,7 @@ public sealed class PlayerDataRepair
     }
 
     /// <summary>An absent list stays absent (a new record has none); empty entries go, levels other than the big box's -1 come into range.</summary>
-    private void WaitingCars(List<CacheCarData>? cars)
+    private void WaitingCars(List<CacheCarData>? cars, int top)
     {
         if (cars is null) return;
         var empty = cars.RemoveAll(car => car is null);
@@ -158,12 +172,12 @@ public sealed class PlayerDataRepair
         foreach (var car in cars)
         {
             if (car.carId == -1) continue;
-            var level = Math.Clamp(car.carId, 1, PlayerData.CarLevelCount);
+            var level = Math.Clamp(car.carId, 1, top);
             if (level == car.carId) continue;
             car.carId = level;
             moved++;
         }
-        if (moved > 0) _repairs.Add($"CacheCarDataList: {moved} car levels brought into 1-{PlayerData.CarLevelCount}");
+        if (moved > 0) _repairs.Add($"CacheCarDataList: {moved} car levels brought into 1-{top}");
     }
 
     private void Repaired(string field, string was, decimal now) => _repairs.Add($"{field}: {was} made {Text(now)}");

@@ -65,10 +65,12 @@ internal sealed class SaveJob : IValueTaskSource
         try
         {
             lock (StorageTool.lockObj) AtomicFile.Replace(_path, stream => stream.Write(_contents.WrittenSpan));
+            StorageTool.CountWritten();
         }
         catch (Exception e)
         {
             Debugger.LogError("save failed: " + e.Message);
+            StorageTool.CountFailed(e.Message);
         }
         lock (Gate)
         {

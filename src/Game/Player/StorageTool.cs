@@ -24,6 +24,19 @@ public static class StorageTool
     // The file name of the last class saved, made again only when the class or the data folder changes.
     private static (string Folder, Type Class, string Path) _lastPath = ("", typeof(object), "");
 
+    private static int _writtenSaves;
+    private static int _failedSaves;
+    private static string _lastSaveError = "";
+
+    /// <summary>Saves written to the disk so far in this process (the save writer counts them; read from any thread).</summary>
+    public static int WrittenSaves => Volatile.Read(ref _writtenSaves);
+
+    /// <summary>Saves that could not be written so far (a full disk, a folder that cannot be written).</summary>
+    public static int FailedSaves => Volatile.Read(ref _failedSaves);
+
+    /// <summary>Why the last failed save failed.</summary>
+    public static string LastSaveError => Volatile.Read(ref _lastSaveError);
+
     /// <summary>The folder the files live in: the engine's persistent data folder.</summary>
     public static string cfg_BasePath => AppPaths.PersistentDataPath;
 
@@ -64,6 +77,7 @@ public static class StorageTool
         {
             job.Abandon();
             Debugger.LogError("save failed: " + e.Message);
+            CountFailed(e.Message);
             return ValueTask.CompletedTask;
         }
         return job.Start(PathOf(model));
@@ -94,7 +108,18 @@ public static class StorageTool
         return NrbfSerializer.Deserialize<T>(stream);
     }
 
-    private static string PathOf(object model)
+    /// <summary>Counts a save the writer finished (save writer's thread).</summary>
+    internal static void CountWritten() => Interlocked.Increment(ref _writtenSaves);
+
+    /// <summary>Counts a save the writer could not finish, and why (save writer's thread).</summary>
+    internal static void CountFailed(string error)
+    {
+        Volatile.Write(ref _lastSaveError, error);
+        Interlocked.Increment(ref _failedSaves);
+    }
+
+    /// <summary>The path of <paramref name="model"/>'s file.</summary>
+    internal static string PathOf(object model)
     {
         var (folder, type) = (cfg_BasePath, model.GetType());
         if (folder != _lastPath.Folder || type != _lastPath.Class) _lastPath = (folder, type, folder + "/" + type.Name + ".data");

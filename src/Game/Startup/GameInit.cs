@@ -18,6 +18,7 @@ public sealed class GameInit : Component
     public const string MainScreenPage = "UIGameMain";
 
     private static readonly TimeSpan QuitSaveWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan QuitRetryPause = TimeSpan.FromMilliseconds(500);
 
     /// <summary>The game-start component of the newest main scene.</summary>
     public static GameInit? g_Init;
@@ -82,10 +83,29 @@ public sealed class GameInit : Component
 
     private static void SaveOffLineTime() => MarkOffLine().SaveData();
 
-    // The process ends right after the quit callbacks, and with it the save worker: wait for the write.
+    // The process ends right after the quit callbacks, and with it the save worker: wait for the
+    // write, and while it fails (a full disk) try again until the time is up; then say what is lost.
     private static void SaveOffLineTimeBeforeExit()
     {
-        if (!StorageTool.SaveClassToLocal(MarkOffLine()).AsTask().Wait(QuitSaveWait)) Debugger.LogError("the save on quit did not finish in time");
+        var giveUpAt = DateTime.UtcNow + QuitSaveWait;
+        while (true)
+        {
+            var failures = StorageTool.FailedSaves;
+            var record = MarkOffLine();
+            var left = giveUpAt - DateTime.UtcNow;
+            if (!StorageTool.SaveClassToLocal(record).AsTask().Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            {
+                Debugger.LogError("the save on quit did not finish in time; not saved: " + UnsavedProgress.Describe(record));
+                return;
+            }
+            if (StorageTool.FailedSaves == failures) return;
+            if (DateTime.UtcNow + QuitRetryPause >= giveUpAt)
+            {
+                Debugger.LogError($"the save on quit failed ({StorageTool.LastSaveError}); not saved: {UnsavedProgress.Describe(record)}");
+                return;
+            }
+            Thread.Sleep(QuitRetryPause);
+        }
     }
 
     /// <summary>Stamps the record with now as the moment the player left, and returns it for saving.</summary>

@@ -26,6 +26,7 @@ internal static class GameStatics
     public static void Reset()
     {
         TableReader.ClearAllResource();
+        TableReader.ForgetReportedDamage();
         TableMgr.ResetInstance();
         PageMgr.ClearNodes();
         EventManager.ClearEventMgr();

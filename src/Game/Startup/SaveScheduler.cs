@@ -1,3 +1,4 @@
+using Game.Features.Tips;
 using Game.Shell;
 using Tools;
 
@@ -9,15 +10,26 @@ namespace Game.Startup;
 /// free car and the pay for time away. All that asks within a frame makes one save at the end of the frame;
 /// while a save is still being written the next one waits, and then takes the record as it is
 /// by then. Income ticks do not ask (they come many times a second): the 30-second clock
-/// catches them.
+/// catches them. A save that fails (a full disk) is said once in a tip and tried again every few
+/// seconds until one goes through.
 /// </summary>
 public sealed class SaveScheduler : Component
 {
     /// <summary>Seconds of play between two saves when nothing else asks for one.</summary>
     public const float SaveIntervalSeconds = 30f;
 
+    /// <summary>Seconds between tries while saves fail.</summary>
+    public const float RetrySeconds = 5f;
+
+    /// <summary>The tip's translation key.</summary>
+    public const string SaveFailedTip = "SaveFailed";
+
     private readonly CoalescedWrite _save = new(StartSave);
     private float _sinceSave;
+    private int _failuresSeen = StorageTool.FailedSaves;
+    private int _writtenSeen = StorageTool.WrittenSaves;
+    private bool _failing;
+    private float _retryIn;
 
     protected override void OnEnable() => ListenToEvents(true);
 
@@ -26,8 +38,29 @@ public sealed class SaveScheduler : Component
     protected override void OnEndOfFrame()
     {
         _sinceSave += GameTime.UnscaledDeltaTime;
+        WatchFailures();
         if (_sinceSave >= SaveIntervalSeconds) _save.Request();
         if (_save.Flush()) _sinceSave = 0f;
+    }
+
+    // The writer counts its saves on its own thread; the frame reads the counts and answers here.
+    private void WatchFailures()
+    {
+        var (failures, written) = (StorageTool.FailedSaves, StorageTool.WrittenSaves);
+        if (written != _writtenSeen && failures == _failuresSeen) _failing = false;
+        if (failures != _failuresSeen)
+        {
+            // Once per run of failures: a tip every few seconds would only cover the game.
+            if (!_failing) TipsMgr.GetInstance().ShowTips(SaveFailedTip, []);
+            _failing = true;
+            _retryIn = RetrySeconds;
+        }
+        (_failuresSeen, _writtenSeen) = (failures, written);
+        if (!_failing) return;
+        _retryIn -= GameTime.UnscaledDeltaTime;
+        if (_retryIn > 0f) return;
+        _retryIn = RetrySeconds;
+        _save.Request();
     }
 
     private void ListenToEvents(bool on)

@@ -20,6 +20,9 @@ public sealed class UILoading : UIPage
     /// <summary>Loads beyond the tables: the nine sounds, the twelve effects and the scene itself.</summary>
     private const int LoadsAfterTables = 22;
 
+    /// <summary>Shown instead of the loading message when a table is damaged (not translated: the translations are a table too).</summary>
+    private const string DamagedText = "The game's data is damaged (table {0}). Please reinstall the game.";
+
     public Slider? m_Slider;
     public Text? m_AlertText;
     public Text? m_ValueText;
@@ -36,6 +39,7 @@ public sealed class UILoading : UIPage
     private readonly Action _onSoundLoaded;
     private readonly Action _onEffectLoaded;
     private readonly Action _onSceneLoaded;
+    private readonly Action<string> _onTableDamaged;
 
     /// <summary>The loading manager of the flow this page runs; its flag stays set once the scene load started.</summary>
     private LoadingMgr? _flow;
@@ -49,6 +53,7 @@ public sealed class UILoading : UIPage
         _onSoundLoaded = LoadBGMusicCallBack;
         _onEffectLoaded = LoadEffectCallBack;
         _onSceneLoaded = LoadSceneCallBack;
+        _onTableDamaged = StopOnDamagedTable;
     }
 
     public override void Awake(SceneObject go)
@@ -75,7 +80,7 @@ public sealed class UILoading : UIPage
         Debugger.Log("m_MaxCount=" + m_MaxCount);
 
         Debugger.Log("加载客户端数据表。。。");
-        RunLong(tables.LoadTables(_onTableLoaded));
+        RunLong(tables.LoadTables(_onTableLoaded, _onTableDamaged));
         if (m_AlertText is not null) m_AlertText.Value = "Loading...";
     }
 
@@ -96,6 +101,16 @@ public sealed class UILoading : UIPage
     }
 
     public void LoadSceneTimeOut() => LoadScene();
+
+    /// <summary>
+    /// A damaged install: the game does not start on tables that could give everything away for
+    /// nothing. The page says which table and stays; the time-out finds the scene load already claimed.
+    /// </summary>
+    private void StopOnDamagedTable(string table)
+    {
+        if (_flow is not null) _flow.IsLoadCompleteScene = true;
+        if (m_AlertText is not null) m_AlertText.Value = string.Format(CultureInfo.InvariantCulture, DamagedText, table);
+    }
 
     private void LoadTableCallBack()
     {

@@ -139,7 +139,7 @@ public sealed class UICurrency : Component
     private void SetMoneyT(float t)
     {
         _moneyT = t;
-        _moneyShown = _moneyOld + _moneyChange * (decimal)t;
+        _moneyShown = GoldMath.Add(_moneyOld, GoldMath.Times(_moneyChange, (decimal)t));
         Write(MoneyText, _moneyShown);
     }
 

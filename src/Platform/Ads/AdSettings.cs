@@ -16,8 +16,29 @@ public sealed class AdSettings
 
     public SecondAdSettings Second { get; set; } = new();
 
-    /// <summary>Reads the settings file, writing fresh defaults when there is none.</summary>
-    public static AdSettings Load(Random random) => SettingsFile.Load(FileName, () => CreateDefaults(random));
+    /// <summary>Reads the settings file, writing fresh defaults when there is none or it is broken.</summary>
+    public static AdSettings Load(Random random) => SettingsFile.Load(FileName, () => CreateDefaults(random), ProblemOf);
+
+    /// <summary>
+    /// What makes the settings unusable, or null: a full-screen ad of no length (or a length that
+    /// is not a number) would count as watched the moment it opens, a reward for nothing.
+    /// </summary>
+    public static string? ProblemOf(AdSettings settings)
+    {
+        (string Name, float Seconds)[] lengths =
+        [
+            ("Mediation.Rewarded", settings.Mediation.Rewarded.AdLengthSeconds),
+            ("Mediation.Interstitial", settings.Mediation.Interstitial.AdLengthSeconds),
+            ("Mediation.AppOpen", settings.Mediation.AppOpen.AdLengthSeconds),
+            ("Second.Rewarded", settings.Second.Rewarded.AdLengthSeconds),
+            ("Second.Interstitial", settings.Second.Interstitial.AdLengthSeconds),
+        ];
+        foreach (var (name, seconds) in lengths)
+        {
+            if (!(seconds > 0) || !float.IsFinite(seconds)) return $"gives {name}.AdLengthSeconds {seconds}, which is not a length above 0";
+        }
+        return null;
+    }
 
     /// <summary>Defaults with a new key and new unit identifiers drawn from <paramref name="random"/>.</summary>
     public static AdSettings CreateDefaults(Random random) => new()

@@ -76,7 +76,7 @@ public sealed class EventLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read));
+            using var file = new StreamWriter(OpenForAppending());
             foreach (var line in _lines.GetConsumingEnumerable())
             {
                 file.WriteLine(line);
@@ -85,7 +85,25 @@ public sealed class EventLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FileName} could not be written ({e.GetType().Name}); later events are not recorded");
+            Log.Error($"{FileName} could not be written ({e.GetType().Name}: {e.Message}); later events are not recorded");
+            // The lines still to come are taken and dropped, so the game's quit never waits on them.
+            foreach (var _ in _lines.GetConsumingEnumerable())
+            {
+            }
         }
+    }
+
+    // Read and write: a FIFO of that name opens at once this way (an append-only open would wait for
+    // a reader, and the game could never exit) and is then refused, as anything but a regular file is.
+    private FileStream OpenForAppending()
+    {
+        var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new IOException("not a regular file");
+        }
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
     }
 }

@@ -30,7 +30,7 @@ public sealed class NrbfGenericList
     /// <summary>The first <c>_size</c> elements of a list record, in order (null entries kept).</summary>
     public static IReadOnlyList<ClassRecord?> ReadItems(ClassRecord list)
     {
-        var size = list.GetInt32("_size");
+        var size = list.Require("_size").GetRawValue("_size") as int? ?? throw new InvalidDataException("list size _size is not an Int32");
         var items = list.GetClassRecords("_items");
         if (size < 0 || size > items.Count) throw new InvalidDataException($"list size {size} outside its {items.Count} slots");
         return items.Take(size).ToArray();

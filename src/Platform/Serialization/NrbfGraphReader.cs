@@ -33,6 +33,7 @@ internal sealed class NrbfGraphReader
 
     private object? ReadMember(ClassRecord record, string member, Type type)
     {
+        record.Require(member);
         switch (SerializableFields.KindOf(type))
         {
             case FieldKind.Primitive:

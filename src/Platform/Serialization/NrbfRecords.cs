@@ -15,11 +15,23 @@ public static class NrbfRecords
     public static string ShortName(this ClassRecord record) => record.TypeName.Name;
 
     /// <summary>An enumeration member, stored as a class record holding <c>value__</c>.</summary>
-    public static int GetEnumValue(this ClassRecord record, string member) =>
-        (record.GetClassRecord(member) ?? throw new InvalidDataException(member + " is null")).GetInt32("value__");
+    public static int GetEnumValue(this ClassRecord record, string member)
+    {
+        var value = record.Require(member).GetClassRecord(member) ?? throw new InvalidDataException(member + " is null");
+        return value.Require("value__").GetRawValue("value__") is int number
+            ? number
+            : throw new InvalidDataException($"{member} ({value.ShortName()}) holds no Int32 value__");
+    }
+
+    /// <summary>
+    /// <paramref name="record"/> itself once it is known to have <paramref name="member"/>: the runtime's
+    /// own answer to a missing member names a key of its dictionary, not what is wrong with the file.
+    /// </summary>
+    public static ClassRecord Require(this ClassRecord record, string member) =>
+        record.HasMember(member) ? record : throw new InvalidDataException($"a {record.ShortName()} record has no member {member}");
 
     /// <summary>A single-dimension Int32 array member; null when the member holds null.</summary>
-    public static int[]? GetInt32Array(this ClassRecord record, string member) => record.GetArrayRecord(member) switch
+    public static int[]? GetInt32Array(this ClassRecord record, string member) => record.Require(member).GetArrayRecord(member) switch
     {
         null => null,
         SZArrayRecord<int> ints => ints.GetArray(),
@@ -29,7 +41,7 @@ public static class NrbfRecords
     /// <summary>A single-dimension array of class records (entries may be null).</summary>
     public static IReadOnlyList<ClassRecord?> GetClassRecords(this ClassRecord record, string member)
     {
-        if (record.GetArrayRecord(member) is not SZArrayRecord<SerializationRecord> array)
+        if (record.Require(member).GetArrayRecord(member) is not SZArrayRecord<SerializationRecord> array)
             throw new InvalidDataException(member + " is not an array of records");
         var items = array.GetArray();
         var result = new ClassRecord?[items.Length];

@@ -28,11 +28,13 @@ public sealed class LogFileTests : IDisposable
     [InlineData("a folder named log.txt")]
     [InlineData("a FIFO named log.txt")]
     [InlineData("a file where the folder should be")]
+    [InlineData("a dangling link named log.txt")]
     public void A_log_file_that_cannot_be_opened_sends_the_log_to_standard_error_and_the_game_goes_on(string obstacle)
     {
         var path = LogPath;
         if (obstacle.StartsWith("a folder", StringComparison.Ordinal)) Directory.CreateDirectory(path);
         else if (obstacle.StartsWith("a FIFO", StringComparison.Ordinal)) Fifo.Create(path);
+        else if (obstacle.StartsWith("a dangling", StringComparison.Ordinal)) File.CreateSymbolicLink(path, Path.Combine(_folder, "gone", "log.txt"));
         else
         {
             File.WriteAllText(Path.Combine(_folder, "data"), "");

@@ -63,16 +63,37 @@ public sealed class ResourcesTests : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
+    /// <summary>A whole picture of that size, every pixel clear, as the native decoder would take it.</summary>
     private static byte[] Png(int width, int height)
     {
-        // Just the signature and the header chunk: enough for the size to be read.
-        var bytes = new byte[8 + 8 + 13 + 4];
-        new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
+        using var file = new MemoryStream();
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 6); // 8 bits per channel, RGBA
+        Chunk(file, "IHDR"u8, header);
+        using (var pixels = new MemoryStream())
+        {
+            using (var zlib = new System.IO.Compression.ZLibStream(pixels, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            {
+                zlib.Write(new byte[height * (1 + width * 4)]);
+            }
+            Chunk(file, "IDAT"u8, pixels.ToArray());
+        }
+        Chunk(file, "IEND"u8, []);
+        return file.ToArray();
+    }
+
+    private static void Chunk(Stream file, ReadOnlySpan<byte> type, byte[] body)
+    {
+        var number = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, body.Length);
+        file.Write(number);
+        file.Write(type);
+        file.Write(body);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Engine.Assets.Checks.PngCheck.Crc(type, body));
+        file.Write(number);
     }
 
     private static byte[] Wav(float seconds)

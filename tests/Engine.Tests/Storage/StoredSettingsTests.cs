@@ -127,6 +127,8 @@ public class StoredSettingsTests
     {
         using var test = new TestHost();
         using var log = new LogCapture();
+        // Loaded first: a folder found at loading would be set aside as a broken file.
+        Assert.False(StoredSettings.HasKey("Level"));
         Directory.CreateDirectory(StoredSettings.FilePath);
         StoredSettings.SetInt("Level", 5);
 

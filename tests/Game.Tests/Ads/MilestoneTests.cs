@@ -30,6 +30,8 @@ public sealed class MilestoneTests : IDisposable
 
         Assert.Equal(1, _rig.LoggedCount("attribution event " + eventName));
         Assert.Equal(1, _rig.LoggedCount("tracking event " + eventName));
+        // A sent event is information, not a fault.
+        Assert.All(_rig.LogLines.Where(l => l.Message.Contains(eventName)), l => Assert.Equal(LogLevel.Info, l.Level));
         var events = Lines().Where(l => l.GetProperty("kind").GetString() == "event").ToList();
         Assert.Equal(2, events.Count);
         Assert.All(events, e => Assert.Equal(eventName, e.GetProperty("name").GetString()));

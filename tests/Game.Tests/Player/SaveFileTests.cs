@@ -429,7 +429,7 @@ public sealed class SaveFileTests : IDisposable
             iStageLevel = 12,
             iGuideId = GuideEnum.Guide06,
             MapFailCount = 7,
-            curItemCarId = [3, -1, 0, 5, 5, 2, 0, 0, 1, 9, 8, -1],
+            curItemCarId = [3, -1, 0, 5, 5, 2, 0, 0, 1, 4, 3, -1],
             buyCarsNum = Enumerable.Range(0, 50).Select(i => i * 3 % 11).ToArray(),
             buyItemDic = new Dictionary<int, int> { [101] = 2, [7] = 1, [-4] = 30 },
             TaskInfoDic = new Dictionary<int, TaskProgressInfo>

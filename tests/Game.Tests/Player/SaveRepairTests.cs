@@ -20,15 +20,22 @@ public sealed class SaveRepairTests : IDisposable
     /// <summary>Each hostile record: how it is damaged, and what the loaded record reads instead.</summary>
     private static readonly Dictionary<string, (Action<PlayerData> Damage, Func<PlayerData, string> Read, string Repaired)> Hostile = new()
     {
-        ["slots too few"] = (r => r.curItemCarId = [4, -1, 2], r => string.Join(",", r.curItemCarId), "4,-1,2,0,0,0,0,0,0,0,0,0"),
-        ["slots too many"] = (r => r.curItemCarId = Enumerable.Range(1, 14).ToArray(), r => string.Join(",", r.curItemCarId), "1,2,3,4,5,6,7,8,9,10,11,12"),
+        ["slots too few"] = (r => { r.iMaxLockedCarId = 4; r.curItemCarId = [4, -1, 2]; }, r => string.Join(",", r.curItemCarId), "4,-1,2,0,0,0,0,0,0,0,0,0"),
+        ["slots too many"] = (r => { r.iMaxLockedCarId = 14; r.curItemCarId = Enumerable.Range(1, 14).ToArray(); }, r => string.Join(",", r.curItemCarId), "1,2,3,4,5,6,7,8,9,10,11,12"),
         ["slots absent"] = (r => r.curItemCarId = null!, r => string.Join(",", r.curItemCarId), "0,0,0,0,0,0,0,0,0,0,0,0"),
-        ["slot level above the top"] = (r => r.curItemCarId[3] = 9999, r => r.curItemCarId[3].ToString(), "50"),
+        ["slot level far above the top"] = (r => r.curItemCarId[3] = 9999, r => r.curItemCarId[3].ToString(), "1"),
+        // Car 31 on a board whose best merge so far made car 7 was never earned (it paid billions in seconds).
+        ["slot above the highest car reached"] = (r => { r.iMaxLockedCarId = 7; r.curItemCarId[0] = 31; }, r => $"{r.curItemCarId[0]} {r.iMaxLockedCarId}", "7 7"),
+        // The table has 45 cars: 46 to 50 fit the purchase counts' length but are no cars.
+        ["highest car past the table"] = (r => { r.iMaxLockedCarId = 48; r.curItemCarId[0] = 47; }, r => $"{r.curItemCarId[0]} {r.iMaxLockedCarId}", "45 45"),
+        ["race car above the highest car reached"] = (r => { r.iMaxLockedCarId = 9; r.iCurUsedCarId = 20; }, r => r.iCurUsedCarId.ToString(), "9"),
+        ["tutorial step out of range"] = (r => r.iGuideId = (GuideEnum)42, r => r.iGuideId.ToString(), "Complete"),
+        ["tutorial step below 0"] = (r => r.iGuideId = (GuideEnum)(-3), r => r.iGuideId.ToString(), "Complete"),
         ["purchases too few"] = (r => r.buyCarsNum = [7, 8], r => $"{r.buyCarsNum.Length} {r.buyCarsNum[0]} {r.buyCarsNum[1]} {r.buyCarsNum[49]}", "50 7 8 0"),
         ["purchases absent"] = (r => r.buyCarsNum = null!, r => $"{r.buyCarsNum.Length} {r.buyCarsNum.Sum()}", "50 0"),
         ["purchases below 0"] = (r => r.buyCarsNum[5] = -3, r => r.buyCarsNum[5].ToString(), "0"),
         ["highest car 0"] = (r => r.iMaxLockedCarId = 0, r => r.iMaxLockedCarId.ToString(), "1"),
-        ["highest car 999"] = (r => r.iMaxLockedCarId = 999, r => r.iMaxLockedCarId.ToString(), "50"),
+        ["highest car 999"] = (r => r.iMaxLockedCarId = 999, r => r.iMaxLockedCarId.ToString(), "45"),
         ["race car below 1"] = (r => r.iCurUsedCarId = -7, r => r.iCurUsedCarId.ToString(), "1"),
         ["player level 0"] = (r => r.iPlayerLv = 0, r => r.iPlayerLv.ToString(), "1"),
         ["experience below 0"] = (r => r.iPlayerExp = int.MinValue, r => r.iPlayerExp.ToString(), "0"),
@@ -43,7 +50,7 @@ public sealed class SaveRepairTests : IDisposable
         ["task entry empty"] = (r => r.TaskInfoDic = new() { [1] = null!, [2] = new TaskProgressInfo { taskID = 2 } }, r => string.Join(",", r.TaskInfoDic.Keys), "2"),
         ["item purchases absent"] = (r => r.buyItemDic = null!, r => r.buyItemDic.Count.ToString(), "0"),
         ["waiting car empty"] = (r => r.CacheCarDataList = [null!, Car(3)], r => string.Join(",", r.CacheCarDataList!.Select(c => c.carId)), "3"),
-        ["waiting car level out of range"] = (r => r.CacheCarDataList = [Car(0), Car(-1), Car(77)], r => string.Join(",", r.CacheCarDataList!.Select(c => c.carId)), "1,-1,50"),
+        ["waiting car level out of range"] = (r => r.CacheCarDataList = [Car(0), Car(-1), Car(77)], r => string.Join(",", r.CacheCarDataList!.Select(c => c.carId)), "1,-1,45"),
     };
 
     public static TheoryData<string> HostileRecords => new(Hostile.Keys);
@@ -103,12 +110,13 @@ public sealed class SaveRepairTests : IDisposable
         ["a new record"] = _ => { },
         ["no gold and the most diamonds"] = r => { r.nOwnMoney = 0m; r.iOwnDiamond = int.MaxValue; },
         ["gold at the most"] = r => r.nOwnMoney = PlayerData.MaxMoney,
-        ["emptied slots and the top car"] = r => r.curItemCarId = [-1, 0, 50, 1, -1, -1, 0, 0, 45, 45, 2, 3],
-        ["the big free box waiting"] = r => r.CacheCarDataList = [Car(-1), Car(50), Car(1)],
+        ["emptied slots and the top car"] = r => { r.iMaxLockedCarId = 45; r.curItemCarId = [-1, 0, 45, 1, -1, -1, 0, 0, 45, 44, 2, 3]; },
+        ["the big free box waiting"] = r => r.CacheCarDataList = [Car(-1), Car(45), Car(1)],
+        ["every tutorial step"] = r => r.iGuideId = GuideEnum.Trash,
         ["no speed-up ever and no waiting list"] = r => { r.speedUp = null; r.CacheCarDataList = null; },
         ["the free-bonus countdown at rest"] = r => { r.FreeBonusTime = -1f; r.Money5Time = 0f; r.SpinFreeTime = 1e9f; },
         ["a car bought past every price"] = r => r.buyCarsNum[0] = int.MaxValue,
-        ["a player level past the table"] = r => { r.iPlayerLv = 77; r.iPlayerExp = 0; r.iMaxLockedCarId = 50; r.iCurUsedCarId = 50; },
+        ["a player level past the table"] = r => { r.iPlayerLv = 77; r.iPlayerExp = 0; r.iMaxLockedCarId = 45; r.iCurUsedCarId = 45; },
         ["a task list and item purchases"] = r =>
         {
             r.TaskInfoDic = new() { [4] = new TaskProgressInfo { taskID = 4, currentNum = 3 } };

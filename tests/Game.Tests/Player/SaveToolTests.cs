@@ -15,6 +15,34 @@ public sealed class SaveToolTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
+    [Theory]
+    [InlineData("value__", "valuX_", "no member value__")]
+    [InlineData("_size", "_sizX", "no member _size")]
+    [InlineData("mult", "mulX", "")]
+    public void Dump_of_a_record_missing_a_member_says_what_is_wrong_with_the_file(string member, string renamed, string said)
+    {
+        var record = new PlayerData { CacheCarDataList = [new CacheCarData()], speedUp = new SpeedUp { mult = 2 } };
+        var bytes = StorageTool.Serialize(record);
+        var name = System.Text.Encoding.ASCII.GetBytes(member);
+        var at = bytes.AsSpan().IndexOf(name);
+        Assert.True(at > 0, member + " is in the file");
+        System.Text.Encoding.ASCII.GetBytes(renamed).CopyTo(bytes, at);
+        var file = FileIn("renamed.data");
+        File.WriteAllBytes(file, bytes);
+
+        var code = Run("save", "dump", file);
+
+        // A member the game's classes do not know is skipped as an absent one; one the format needs is named.
+        if (said.Length == 0)
+        {
+            Assert.Equal(0, code);
+            return;
+        }
+        Assert.Equal(1, code);
+        Assert.Contains(said, _stderr.ToString());
+        Assert.DoesNotContain("given key", _stderr.ToString());
+    }
+
     [Fact]
     public void Dump_prints_the_record_as_json_with_exact_gold_dates_enums_and_nulls()
     {

@@ -45,7 +45,7 @@ public sealed class StartUpTests : IDisposable
         _game.Launch();
         _game.RunUntilMainScene();
 
-        Assert.Equal(["stored settings unreadable, starting empty: \"int\" is null"], _game.Problems);
+        Assert.StartsWith("stored settings unreadable (\"int\" is null), starting empty; kept as settings.json.unreadable-", Assert.Single(_game.Problems));
         Assert.True(StoredSettings.HasKey("installDateTime"));
         Assert.Equal(0, AdsManager._totalAdsCount);
         Assert.Single(Directory.GetFiles(_game.DataFolder, "settings.json.unreadable-*"));
@@ -88,7 +88,8 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(20005m, Global.gPlayerData.nOwnMoney);
         Assert.Single(_game.FindAll<AdsManager>());
         Assert.Single(_game.FindAll<TimerMgr>());
-        Assert.True(_game.Logged("AdsManager already exists"));
+        // The normal way back logs no warning and no error.
+        Assert.Empty(_game.Problems);
         Assert.NotSame(firstGame, GameInit.g_Init);
     }
 

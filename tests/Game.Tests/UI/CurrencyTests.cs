@@ -43,6 +43,18 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void Income_on_gold_one_below_the_most_there_is_rolls_the_label_to_the_most_there_is()
+    {
+        _rig.Player.nOwnMoney = decimal.MaxValue - 1m;
+        _rig.Player.ChangeMoney(5000m); // the event carries (maximum - 1, 5000): their sum is past the decimal range
+
+        _rig.Run(0.3f);
+
+        Assert.Equal(decimal.MaxValue, _rig.Player.nOwnMoney);
+        Assert.Equal(Tools.ExtendTool.GetFormatCoin(decimal.MaxValue, 2), Gold);
+    }
+
+    [Fact]
     public void A_gold_change_rolls_the_label_up_in_a_fifth_of_a_second_and_punches_it()
     {
         _rig.Player.ChangeMoney(1000m); // raises RefreshOwnMoneyText(1000, 1000)

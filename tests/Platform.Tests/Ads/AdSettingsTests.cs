@@ -39,7 +39,7 @@ public sealed class AdSettingsTests
     [InlineData("{ \"Mediation\": { \"SdkKey\": \"secretsecret\", ")]
     [InlineData("{ \"Mediation\": null, \"Second\": { \"RewardedUnitId\": \"secretsecret\" } }")]
     [InlineData("null")]
-    public void A_corrupt_file_is_kept_logged_and_replaced_by_defaults_in_memory(string broken)
+    public void A_corrupt_file_is_set_aside_once_and_replaced_by_defaults(string broken)
     {
         using var rig = new HeadlessRig();
         using var log = new LogCapture();
@@ -48,12 +48,35 @@ public sealed class AdSettingsTests
 
         var settings = AdSettings.Load(new Random(1));
 
-        Assert.Equal(broken, File.ReadAllText(path));
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, AdSettings.FileName + ".broken-*"));
+        Assert.Equal(broken, File.ReadAllText(kept));
         Assert.Equal(MediationSettings.SdkKeyLength, settings.Mediation.SdkKey.Length);
         Assert.Equal(16, settings.Second.RewardedUnitId.Length);
-        var error = Assert.Single(log.Errors);
-        Assert.Contains(AdSettings.FileName, error);
-        Assert.DoesNotContain("secret", error);
+        var warning = Assert.Single(log.Problems);
+        Assert.Contains(AdSettings.FileName, warning);
+        Assert.DoesNotContain("secret", warning);
+
+        // The defaults took the file's place: the next start reads them and says nothing.
+        using var next = new LogCapture();
+        Assert.Equal(settings.Mediation.SdkKey, AdSettings.Load(new Random(2)).Mediation.SdkKey);
+        Assert.Empty(next.Problems);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    public void An_ad_length_of_zero_or_less_is_refused_with_one_line_and_the_defaults(float length)
+    {
+        using var rig = new HeadlessRig();
+        using var log = new LogCapture();
+        var written = AdSettings.CreateDefaults(new Random(3));
+        written.Second.Rewarded.AdLengthSeconds = length;
+        File.WriteAllText(rig.PathOf(AdSettings.FileName), System.Text.Json.JsonSerializer.Serialize(written));
+
+        var settings = AdSettings.Load(new Random(4));
+
+        Assert.Equal(new SecondAdSettings().Rewarded.AdLengthSeconds, settings.Second.Rewarded.AdLengthSeconds);
+        Assert.Contains("Second.Rewarded.AdLengthSeconds", Assert.Single(log.Problems));
     }
 
     [Fact]

@@ -78,14 +78,18 @@ public sealed class TableMgr
 
     /// <summary>
     /// A routine: before each table it yields a wait of <see cref="TableLoadDelaySeconds"/>, then
-    /// loads the table; the reader calls <paramref name="callBack"/> once per table it loads.
+    /// loads the table; the reader calls <paramref name="callBack"/> once per table it loads. A table
+    /// that is not what the game shipped stops the loading: <paramref name="onDamaged"/> gets its name.
     /// </summary>
-    public IEnumerator LoadTables(Action? callBack)
+    public IEnumerator LoadTables(Action? callBack, Action<string>? onDamaged = null)
     {
         foreach (var name in TableNameList)
         {
             yield return TableLoadDelay;
             LoadTable(DataPath(name), name, callBack, false);
+            if (!TableReader.IsDamaged(name)) continue;
+            onDamaged?.Invoke(name);
+            yield break;
         }
     }
 
@@ -106,6 +110,16 @@ public sealed class TableMgr
     public void ClearAllTable() => TableReader.ClearAllResource();
 
     public ItemCellDesc GetCarDesc(int id) => GetById(CarDict, ItemsList, id, c => c.ID, CarTable, ReadItemCellDescByRowIndex);
+
+    /// <summary>
+    /// How many cars the car table has (the highest car level), loading the table when it is not loaded
+    /// yet (start-up checks the save before the loading page loads every table); 0 when it cannot be read.
+    /// </summary>
+    public int GetCarCount()
+    {
+        if (TableReader.GetTable(CarTable) is null) LoadTable(DataPath(CarTable), CarTable, null, false);
+        return TableReader.GetTableTotleRowNum(CarTable);
+    }
 
     public IReadOnlyList<ItemCellDesc> GetCarDescList() => GetList(ItemsList, CarTable, ReadItemCellDescByRowIndex);
 

@@ -13,17 +13,29 @@ public static class TableReader
     public const string Cfg_DefaultValue = "undefined";
 
     private static readonly Dictionary<string, ExcelTable> tableDict = new();
+    private static readonly HashSet<string> damaged = new();
+    private static readonly HashSet<string> reported = new();
 
     /// <summary>
     /// Loads the text resource at <paramref name="TableResourcePath"/> (or, when
     /// <paramref name="isAbsolutePath"/>, the file there) under <paramref name="TableName"/> and
     /// calls <paramref name="callBack"/>. A missing or empty text is logged, stores nothing and never
-    /// calls back; a name already loaded keeps its first parse.
+    /// calls back; so does a shipped table that is not what the game shipped (see <see cref="ShippedTables"/>);
+    /// a name already loaded keeps its first parse.
     /// </summary>
     public static void LoadResouceTable(string TableResourcePath, string TableName, Action? callBack, bool isAbsolutePath)
     {
         var text = Engine.Assets.Resources.LoadText(TableResourcePath);
         if (string.IsNullOrEmpty(text) && isAbsolutePath) text = ReadFile(TableResourcePath);
+        if (ShippedTables.IsDamaged(TableName, text))
+        {
+            // Used, a damaged table could price cars at 0 or blank every label: it is left out, and the
+            // loading stops on it (the caller asks IsDamaged).
+            damaged.Add(TableName);
+            // Said once: the constants table is read at start-up and again by the loading page.
+            if (reported.Add(TableName)) Debugger.LogError($"table {TableName} is damaged: {TableResourcePath} is not the table the game shipped with; reinstall the game");
+            return;
+        }
         if (string.IsNullOrEmpty(text))
         {
             // The caller's wait for this table never ends; the loading screen's time-out covers that.
@@ -36,7 +48,17 @@ public static class TableReader
         callBack?.Invoke();
     }
 
-    public static void ClearAllResource() => tableDict.Clear();
+    public static void ClearAllResource()
+    {
+        tableDict.Clear();
+        damaged.Clear();
+    }
+
+    /// <summary>Lets a game started again in this process (tests, tools) report a damaged table once more.</summary>
+    internal static void ForgetReportedDamage() => reported.Clear();
+
+    /// <summary>Whether the table <paramref name="TableName"/> was found damaged at its last load (and left out).</summary>
+    public static bool IsDamaged(string TableName) => damaged.Contains(TableName);
 
     public static void ClearResource(string TableName) => tableDict.Remove(TableName);
 

@@ -125,7 +125,7 @@ public sealed class UILevelUp : RewardPage
         ShowCell(GoldCell, rewardMoney > 0m, "jinbid", "+" + ExtendTool.GetFormatCoin(rewardMoney, 2), "Coin");
         ShowCell(DiamondCell, rewardDiamond > 0, "baoshid", "+" + rewardDiamond.ToString(CultureInfo.InvariantCulture), "Diamonds");
         ArrangeShownCells();
-        if (_videoAmount is not null) _videoAmount.Value = "+" + ExtendTool.GetFormatCoin(rewardMoney * VideoMultiple, 2);
+        if (_videoAmount is not null) _videoAmount.Value = "+" + ExtendTool.GetFormatCoin(GoldMath.Times(rewardMoney, VideoMultiple), 2);
     }
 
     private void ShowCell(int index, bool shown, string image, string number, string desc)
@@ -165,7 +165,7 @@ public sealed class UILevelUp : RewardPage
 
     private void Pay(int multiple)
     {
-        if (rewardMoney > 0m) Player.ChangeMoney(rewardMoney * multiple);
+        if (rewardMoney > 0m) Player.ChangeMoney(GoldMath.Times(rewardMoney, multiple));
         if (rewardDiamond > 0) Player.ChangeDiamond(rewardDiamond * multiple);
         PageMgr.ClosePage<UILevelUp>();
         RewardFeedback.Granted();

@@ -97,8 +97,8 @@ public sealed class UIOfflineMoney : RewardPage
     private void ShowAmounts()
     {
         ExtendTool.FormatCoin(num, money, 2, null, false);
-        ExtendTool.FormatCoin(_videoAmount, money * VideoMultiple, 2, null, false);
-        ExtendTool.FormatCoin(_diamondAmount, money * DiamondMultiple, 2, null, false);
+        ExtendTool.FormatCoin(_videoAmount, GoldMath.Times(money, VideoMultiple), 2, null, false);
+        ExtendTool.FormatCoin(_diamondAmount, GoldMath.Times(money, DiamondMultiple), 2, null, false);
     }
 
     private void OnTake()
@@ -106,11 +106,11 @@ public sealed class UIOfflineMoney : RewardPage
         if (Claim.TryTake()) Pay(money);
     }
 
-    private void OnVideo() => Claim.Watch(() => Pay(money * VideoMultiple));
+    private void OnVideo() => Claim.Watch(() => Pay(GoldMath.Times(money, VideoMultiple)));
 
     private void OnDiamonds()
     {
-        if (Claim.TryBuy(costDiamond)) Pay(money * DiamondMultiple);
+        if (Claim.TryBuy(costDiamond)) Pay(GoldMath.Times(money, DiamondMultiple));
     }
 
     private static void Pay(decimal amount)
