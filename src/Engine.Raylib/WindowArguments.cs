@@ -27,6 +27,7 @@ public static class WindowArguments
         int width = WindowOptions.DefaultWidth, height = WindowOptions.DefaultHeight, frames = 1;
         string? screenshot = null;
         var stats = false;
+        var sized = false;
         problem = null;
         for (var i = 0; i < args.Count && problem is null; i++)
         {
@@ -35,6 +36,7 @@ public static class WindowArguments
             {
                 case "--size" when TryParseSize(value, out var w, out var h):
                     (width, height) = (w, h);
+                    sized = true;
                     i++;
                     break;
                 case "--screenshot" when !string.IsNullOrWhiteSpace(value):
@@ -57,7 +59,16 @@ public static class WindowArguments
             }
         }
         if (problem is not null) return null;
-        return new WindowOptions { Host = host, Width = width, Height = height, ScreenshotPath = screenshot, ScreenshotFrames = frames, Stats = stats };
+        return new WindowOptions
+        {
+            Host = host,
+            Width = width,
+            Height = height,
+            ScreenshotPath = screenshot,
+            ScreenshotFrames = frames,
+            Stats = stats,
+            RememberPlacement = !sized && screenshot is null,
+        };
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -31,6 +31,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc />
+    public void SetMasterVolume(float volume) => Rl.SetMasterVolume(volume);
+
+    /// <inheritdoc />
     public bool Load(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))

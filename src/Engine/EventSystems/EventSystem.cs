@@ -19,6 +19,7 @@ public sealed class EventSystem : EngineSystem
     private readonly List<SceneObject> _hovered = new();
     private readonly List<SceneObject> _entering = new();
     private PointerEventData? _pointer;
+    private PointerEventData? _probe;
     private bool _hasPosition;
     private SceneObject? _lastClicked;
 
@@ -59,6 +60,25 @@ public sealed class EventSystem : EngineSystem
             if (_raycasters[i].IsActiveAndEnabled) _raycasters[i].Raycast(eventData, results);
         }
         SortResults(results);
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="target"/> as a tap on its middle would, when such a tap would reach
+    /// it (nothing drawn above covers that point): the way a key presses a button on screen. True
+    /// when it clicked; the button's own rules (interactable or not) then apply.
+    /// </summary>
+    public bool ClickIfReachable(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy || target.RectTransform is not { } rect) return false;
+        var probe = _probe ??= new PointerEventData(this);
+        probe.Position = Screen.UiToScreen(rect.WorldRect().Center);
+        RaycastAll(probe, _results);
+        var hit = _results.Count > 0 ? _results[0].GameObject : null;
+        var click = ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
+        if (click != target) return false;
+        probe.ClickCount = 1;
+        ExecuteEvents.Execute(click, probe, ExecuteEvents.PointerClick);
+        return true;
     }
 
     internal void Register(BaseRaycaster raycaster)

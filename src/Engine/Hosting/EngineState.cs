@@ -14,6 +14,7 @@ public static class EngineState
         AppPaths.ResourceRoot = options.ResourceRoot ?? AppPaths.DefaultResourceRoot();
         GameTime.Reset();
         Input.Reset();
+        Audio.AudioOutput.Muted = false;
         Resources.ClearCaches();
         StoredSettings.Reload();
         Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();

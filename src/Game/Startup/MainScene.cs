@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.UI;
+using Game.UI;
 
 namespace Game.Startup;
 
@@ -22,6 +23,8 @@ public static class MainScene
         var start = new SceneObject(nameof(GameInit));
         start.AddComponent<GameInit>();
         start.AddComponent<SaveScheduler>();
+        start.AddComponent<DesktopKeys>();
+        start.AddComponent<BackKey>();
     }
 
     private static void BuildBackground()

@@ -1,0 +1,38 @@
+using Engine.Audio;
+using Game.Features.Tips;
+using Game.Shell;
+
+namespace Game.Startup;
+
+/// <summary>
+/// The keys a desktop player expects on the main screen: M mutes and unmutes every sound (kept
+/// for the next run), Ctrl+S saves at once; a tip answers each.
+/// </summary>
+public sealed class DesktopKeys : Component
+{
+    public const string MutedSetting = "SoundMuted";
+    public const string MutedTip = "Tip_SoundMuted";
+    public const string UnmutedTip = "Tip_SoundUnmuted";
+    public const string SavedTip = "Tip_Saved";
+
+    protected override void Start() => AudioOutput.Muted = StoredSettings.GetInt(MutedSetting) == 1;
+
+    protected override void Update()
+    {
+        if (Input.WasKeyPressed(Key.M)) ToggleMute();
+        if (Input.WasKeyPressed(Key.S) && Input.IsKeyHeld(Key.Control)) SaveNow();
+    }
+
+    private static void ToggleMute()
+    {
+        AudioOutput.Muted = !AudioOutput.Muted;
+        StoredSettings.SetInt(MutedSetting, AudioOutput.Muted ? 1 : 0);
+        TipsMgr.GetInstance().ShowAnswer(AudioOutput.Muted ? MutedTip : UnmutedTip);
+    }
+
+    private static void SaveNow()
+    {
+        EventManager.Trigger(EventEnum.RequestSave);
+        TipsMgr.GetInstance().ShowAnswer(SavedTip);
+    }
+}
