@@ -65,6 +65,7 @@ public sealed class WindowHost : IDisposable
             ? (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend()
             : new SilentAudioBackend();
         _mode = WindowMode.Restore(options.RememberPlacement);
+        Clipboard.Backend = new SystemClipboard();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _fonts = new FontCache(options.DefaultFontPath);
         var layouter = new TextLayouter(_fonts);
@@ -139,7 +140,7 @@ public sealed class WindowHost : IDisposable
     {
         var shotPath = _options.ScreenshotPath;
         var frames = 0;
-        while (!Rl.WindowShouldClose() && !QuitRequest.IsRequested)
+        while (!Rl.WindowShouldClose() && !QuitRequest.IsRequested && !AppInfo.QuitRequested)
         {
             if (shotPath is not null && ++frames >= _options.ScreenshotFrames)
             {
@@ -149,7 +150,7 @@ public sealed class WindowHost : IDisposable
             }
             RunFrame();
         }
-        if (QuitRequest.IsRequested) Log.Info("quit requested: quitting as when the window closes");
+        if (QuitRequest.IsRequested || AppInfo.QuitRequested) Log.Info("quit requested: quitting as when the window closes");
         Quit();
         return 0;
     }

@@ -15,6 +15,8 @@ public static class EngineState
         GameTime.Reset();
         Input.Reset();
         Audio.AudioOutput.Muted = false;
+        AppInfo.QuitRequested = false;
+        Clipboard.Reset();
         Resources.ClearCaches();
         StoredSettings.Reload();
         Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();

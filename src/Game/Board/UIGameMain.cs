@@ -391,7 +391,12 @@ public sealed class UIGameMain : UIPage
             PageMgr.ShowPage<UIStageTip>();
             return;
         }
-        var index = RaceSceneIndex(level);
+        LeaveFor(RaceSceneIndex(level));
+    }
+
+    /// <summary>Leaves the main scene for the scene of <paramref name="buildIndex"/>: its events, pages, music, waiting cars and timers go first.</summary>
+    public void LeaveFor(int buildIndex)
+    {
         unRegisterEvent();
         EventManager.ClearEventMgr();
         SoundMgr.GetInstance().StopBGMusic();
@@ -399,7 +404,7 @@ public sealed class UIGameMain : UIPage
         PageMgr.ClearNodes();
         Player.ClearData();
         TimerMgr.Instance?.ClearAllTimer();
-        SceneManager.LoadScene(index);
+        SceneManager.LoadScene(buildIndex);
     }
 
     /// <summary>The gold counter rolled: the buy button's price and the item dot follow the gold.</summary>

@@ -69,6 +69,19 @@ public static class StorageTool
         return job.Start(PathOf(model));
     }
 
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to the file of class <typeparamref name="T"/>, or beside it as
+    /// "….data.&lt;aside&gt;-&lt;time&gt;" when <paramref name="aside"/> is given: through the save
+    /// writer, after every save asked for before, the way a save is written.
+    /// </summary>
+    public static ValueTask WriteSaveBytes<T>(ReadOnlySpan<byte> bytes, string? aside = null) where T : class
+    {
+        var path = cfg_BasePath + "/" + typeof(T).Name + ".data";
+        var job = SaveJob.Take();
+        job.Contents.Write(bytes);
+        return job.Start(aside is null ? path : AsideName(path, aside));
+    }
+
     /// <summary>Writes the file contents for <paramref name="model"/> into <paramref name="contents"/> (main thread only).</summary>
     internal static void Serialize(object model, IBufferWriter<byte> contents) => Serializer.Serialize(contents, model);
 

@@ -52,6 +52,9 @@ public static class EventEnum
     /// <summary>Asks for the record to be saved at the end of the frame (after a reward, a claim, a switch).</summary>
     public const string RequestSave = "RequestSave";
 
+    /// <summary>An imported save (its record and file bytes) is to replace the player's progress.</summary>
+    public const string ReplaceSave = "ReplaceSave";
+
     public const string OnBeginDrag = "OnBeginDrag";
 
     public const string OnEndDrag = "OnEndDrag";

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Game.Features.Tips;
 using Game.Shell;
 
@@ -10,12 +9,9 @@ namespace Game.Startup;
 /// </summary>
 public sealed class DesktopKeys : Component
 {
-    public const string MutedSetting = "SoundMuted";
     public const string MutedTip = "Tip_SoundMuted";
     public const string UnmutedTip = "Tip_SoundUnmuted";
     public const string SavedTip = "Tip_Saved";
-
-    protected override void Start() => AudioOutput.Muted = StoredSettings.GetInt(MutedSetting) == 1;
 
     protected override void Update()
     {
@@ -25,9 +21,8 @@ public sealed class DesktopKeys : Component
 
     private static void ToggleMute()
     {
-        AudioOutput.Muted = !AudioOutput.Muted;
-        StoredSettings.SetInt(MutedSetting, AudioOutput.Muted ? 1 : 0);
-        TipsMgr.GetInstance().ShowAnswer(AudioOutput.Muted ? MutedTip : UnmutedTip);
+        Preferences.Muted = !Preferences.Muted;
+        TipsMgr.GetInstance().ShowAnswer(Preferences.Muted ? MutedTip : UnmutedTip);
     }
 
     private static void SaveNow()

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shell;
 using Game.UI;
 
 namespace Game.Startup;
@@ -17,6 +18,7 @@ public static class MainScene
 
     private static void Build()
     {
+        Preferences.Apply();
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         BuildBackground();
@@ -25,6 +27,7 @@ public static class MainScene
         start.AddComponent<SaveScheduler>();
         start.AddComponent<DesktopKeys>();
         start.AddComponent<BackKey>();
+        start.AddComponent<SaveImport>();
     }
 
     private static void BuildBackground()

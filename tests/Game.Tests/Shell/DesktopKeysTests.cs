@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Game.Startup;
+using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
 
@@ -16,14 +16,14 @@ public sealed class DesktopKeysTests
         rig.Host.PressKey(Key.M);
         Assert.True(AudioOutput.Muted);
         Assert.Equal("Sound off (M turns it on)", rig.Tip());
-        Assert.Equal(1, StoredSettings.GetInt(DesktopKeys.MutedSetting));
+        Assert.True(Preferences.Muted);
 
         // The answer to the second press replaces the tip still on screen.
         rig.Run(0.2f);
         rig.Host.PressKey(Key.M);
         Assert.False(AudioOutput.Muted);
         Assert.Equal("Sound on", rig.Tip());
-        Assert.Equal(0, StoredSettings.GetInt(DesktopKeys.MutedSetting));
+        Assert.False(Preferences.Muted);
     }
 
     [Fact]
