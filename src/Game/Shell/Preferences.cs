@@ -15,6 +15,9 @@ public static class Preferences
     private const string NotationKey = "NumberNotation";
     private const string EffectsVolumeKey = "EffectsVolume";
     private const string MusicVolumeKey = "MusicVolume";
+    private const string AnalyticsKey = "AnalyticsConsent";
+    private const string Granted = "granted";
+    private const string Refused = "refused";
 
     /// <summary>Every sound silenced (the M key).</summary>
     public static bool Muted
@@ -56,6 +59,23 @@ public static class Preferences
             StoredSettings.SetFloat(MusicVolumeKey, value);
             SoundMgr.GetInstance().MusicVolume = value;
         }
+    }
+
+    /// <summary>The player's answer to the analytics question: null until asked and answered.</summary>
+    public static bool? AnalyticsConsent
+    {
+        get => StoredSettings.GetString(AnalyticsKey) switch
+        {
+            Granted => true,
+            Refused => false,
+            _ => null,
+        };
+        set => StoredSettings.SetString(AnalyticsKey, value switch
+        {
+            true => Granted,
+            false => Refused,
+            null => "",
+        });
     }
 
     /// <summary>Puts the kept preferences in force: at the start of the main scene.</summary>

@@ -28,6 +28,7 @@ public static class MainScene
         start.AddComponent<DesktopKeys>();
         start.AddComponent<BackKey>();
         start.AddComponent<SaveImport>();
+        start.AddComponent<ConsentQuestion>();
     }
 
     private static void BuildBackground()

@@ -21,7 +21,7 @@ public sealed class BoardRig : IDisposable
     public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null, string? storedSettings = null)
     {
         Directory.CreateDirectory(_dataFolder);
-        if (storedSettings is not null) File.WriteAllText(Path.Combine(_dataFolder, "settings.json"), storedSettings);
+        if (storedSettings is not null) File.WriteAllText(Path.Combine(_dataFolder, StoredSettings.FileName), storedSettings);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
         Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
         BoardRandom.Source = random ?? new Random(11);
