@@ -391,18 +391,22 @@ public sealed class UIGameMain : UIPage
             PageMgr.ShowPage<UIStageTip>();
             return;
         }
-        LeaveFor(RaceSceneIndex(level));
+        LeaveFor(RaceSceneIndex(level), dropWaitingCars: true);
     }
 
-    /// <summary>Leaves the main scene for the scene of <paramref name="buildIndex"/>: its events, pages, music, waiting cars and timers go first.</summary>
-    public void LeaveFor(int buildIndex)
+    /// <summary>
+    /// Leaves the main scene for the scene of <paramref name="buildIndex"/>: its events, pages,
+    /// music and timers go first, and the cars waiting for a slot too when <paramref name="dropWaitingCars"/>
+    /// (a race's rule).
+    /// </summary>
+    public void LeaveFor(int buildIndex, bool dropWaitingCars)
     {
         unRegisterEvent();
         EventManager.ClearEventMgr();
         SoundMgr.GetInstance().StopBGMusic();
         PageMgr.ClosePage(this);
         PageMgr.ClearNodes();
-        Player.ClearData();
+        if (dropWaitingCars) Player.ClearData();
         TimerMgr.Instance?.ClearAllTimer();
         SceneManager.LoadScene(buildIndex);
     }

@@ -29,6 +29,7 @@ public static class MainScene
         start.AddComponent<BackKey>();
         start.AddComponent<SaveImport>();
         start.AddComponent<ConsentQuestion>();
+        start.AddComponent<LanguageSwitch>();
     }
 
     private static void BuildBackground()

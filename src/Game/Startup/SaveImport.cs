@@ -30,7 +30,7 @@ public sealed class SaveImport : Component
             SceneManager.LoadScene(BuildIndex.Loading);
             return;
         }
-        main.LeaveFor(BuildIndex.Loading);
+        main.LeaveFor(BuildIndex.Loading, dropWaitingCars: false);
         Global.Init(imported);
         GuideMgr.Inst.InitGuide(imported.iGuideId);
     }

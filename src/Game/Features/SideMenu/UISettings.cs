@@ -52,6 +52,9 @@ public sealed class UISettings : UIPage
         ExtendTool.SetText(RegistCompent<Text>(Popup + "SaveGroup/BtnExport/Text"), "Settings_export");
         ExtendTool.SetText(RegistCompent<Text>(Popup + "SaveGroup/BtnImport/Text"), "Settings_import");
         RegistBtnAndClick(Popup + "Numbers/BtnNotation", _ => SwitchNotation());
+        RegistBtnAndClick(Popup + "Language/BtnLanguage", _ => SwitchLanguage());
+        ExtendTool.SetText(RegistCompent<Text>(Popup + "Language/Label"), "Settings_language");
+        ExtendTool.SetText(RegistCompent<Text>(Popup + "Language/BtnLanguage/Text"), LanguageNames[Array.IndexOf(Languages, Shown(Player.curLanguage))]);
         _effectsVolume = Volume("Alarm_Group", v => Preferences.EffectsVolume = v, out _effectsPercent);
         _musicVolume = Volume("Music", v => Preferences.MusicVolume = v, out _musicPercent);
         _notationText = RegistCompent<Text>(Popup + "Numbers/BtnNotation/Text");
@@ -98,6 +101,21 @@ public sealed class UISettings : UIPage
             if (label is not null) label.Value = Preferences.Percent(v);
         });
         return slider;
+    }
+
+    // The languages on offer, in the order the button steps through them, and the name each shows.
+    private static readonly E_language[] Languages = [E_language.English, E_language.French, E_language.Russian];
+    private static readonly string[] LanguageNames = ["Lang_english", "Lang_french", "Lang_russian"];
+
+    /// <summary>The language a record's texts show in: a record from before the choice (Chinese) shows English.</summary>
+    private static E_language Shown(E_language kept) => Array.IndexOf(Languages, kept) < 0 ? E_language.English : kept;
+
+    private static void SwitchLanguage()
+    {
+        var next = (Array.IndexOf(Languages, Shown(Player.curLanguage)) + 1) % Languages.Length;
+        Player.curLanguage = Languages[next];
+        EventManager.Trigger(EventEnum.RequestSave);
+        EventManager.Trigger(EventEnum.LanguageChanged);
     }
 
     private void SwitchNotation()
