@@ -28,13 +28,7 @@ public sealed class ConsentQuestion : Component
         PageMgr.ShowPage<UIAnalyticsConsent>();
     }
 
-    private static bool OnlyTheMainScreenIsUp()
-    {
-        if (PageMgr.allPages is not { } pages) return false;
-        foreach (var page in pages.Values)
-        {
-            if (page.isActive() && page.type is UIType.Fixed or UIType.PopUp && page.name != "UIbroadside" && page.name != "UIScreenHint") return false;
-        }
-        return pages.ContainsKey(GameInit.MainScreenPage);
-    }
+    // No dialog is open: none of the pages with a close button (tips and coin flights do not count).
+    private static bool OnlyTheMainScreenIsUp() =>
+        PageMgr.allPages is { } pages && pages.ContainsKey(GameInit.MainScreenPage) && BackKey.TopCloseButton() is null;
 }
