@@ -26,8 +26,10 @@ public sealed class AnalyticsConsentTests
 
         Assert.False(rig.IsShown<UIAnalyticsConsent>());
         Assert.Equal(yes, Preferences.AnalyticsConsent);
-        var start = EventLog(rig).Split('\n').Single(l => l.Contains("\"tracking\"") && l.Contains("\"start\""));
-        Assert.Contains($"\"ip_address\":\"{recorded}\"", start);
+        // The event log is written behind the game, so the line may take a moment to land.
+        string? start = null;
+        Assert.True(SpinWait.SpinUntil(() => (start = TrackingStart(rig)) is not null, TimeSpan.FromSeconds(10)), "no tracking start was recorded");
+        Assert.Contains($"\"ip_address\":\"{recorded}\"", start!);
         Assert.DoesNotContain(yes ? "opted out" : "opted in", start);
     }
 
@@ -65,6 +67,9 @@ public sealed class AnalyticsConsentTests
         Assert.True(rig.IsShown<UIAnalyticsConsent>());
         Assert.Null(Preferences.AnalyticsConsent);
     }
+
+    private static string? TrackingStart(BoardRig rig) =>
+        EventLog(rig).Split('\n').SingleOrDefault(l => l.Contains("\"tracking\"") && l.Contains("\"start\""));
 
     private static string EventLog(BoardRig rig)
     {
