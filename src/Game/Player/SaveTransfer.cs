@@ -6,7 +6,8 @@ namespace Game.Player;
 /// <summary>
 /// A save as text, to carry it to another machine or keep it: the save file's bytes in base64,
 /// put on the clipboard and into <see cref="ExportFileName"/> in the data folder. Reading one back
-/// takes only a readable player record; bringing it in keeps the current save aside first.
+/// takes only a readable player record; bringing it in keeps the current save aside first, and
+/// goes on only once that copy is on disk.
 /// </summary>
 public static class SaveTransfer
 {
@@ -49,14 +50,19 @@ public static class SaveTransfer
     }
 
     /// <summary>
-    /// Keeps <paramref name="current"/> beside the save file as "….data.before-import-&lt;time&gt;",
-    /// then writes <paramref name="imported"/> as the save: in that order, through the save writer,
-    /// so no moment leaves the player without their progress on disk (main thread).
+    /// Starts keeping <paramref name="current"/> beside the save file as "….data.before-import-&lt;time&gt;"
+    /// (main thread); the import goes on only once that file is there (<see cref="IsKept"/>).
     /// </summary>
-    public static ValueTask Replace(PlayerData current, byte[] imported)
+    public static (ValueTask Written, string Path) KeepAside(PlayerData current)
     {
         current.LastOffLineTime = Clock.Now;
-        _ = StorageTool.WriteSaveBytes<PlayerData>(StorageTool.Serialize(current), KeptBeforeImport);
-        return StorageTool.WriteSaveBytes<PlayerData>(imported);
+        var path = StorageTool.SavePath<PlayerData>(KeptBeforeImport);
+        return (StorageTool.WriteSaveBytes(path, StorageTool.Serialize(current)), path);
     }
+
+    /// <summary>Whether the save kept aside at <paramref name="path"/> was written (a full disk leaves none).</summary>
+    public static bool IsKept(string path) => FileEntry.HasContent(path);
+
+    /// <summary>Writes the imported save's bytes as the save file, through the save writer.</summary>
+    public static ValueTask WriteImported(byte[] imported) => StorageTool.WriteSaveBytes(StorageTool.SavePath<PlayerData>(), imported);
 }

@@ -55,8 +55,8 @@ public sealed class SaveTransferTests
         Assert.Contains("level 3", rig.TextOn<UIImportSave>("Content/DescText"));
         var before = UIGameMain.Instance;
         rig.TapOn<UIImportSave>("Content/BtnYes");
-        Assert.True(rig.Host.RunUntil(() => UIGameMain.Instance is { isActived: true } main && main != before, maxFrames: 60 * 20),
-            "the main screen did not come back");
+        // The current save is kept aside on the save writer's thread before anything is replaced.
+        Answered(rig, () => UIGameMain.Instance is { isActived: true } main && main != before);
 
         // The exported cars stand where they stood; the bought one is gone (free drops for the time away may have come).
         Assert.Equal([2, 1, 1], rig.Board._arrayItem.Take(3).Select(s => s.GunId));
