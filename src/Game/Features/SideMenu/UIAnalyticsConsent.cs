@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Ads;
 using Game.UI;
 using Tools;
@@ -6,26 +5,17 @@ using Tools;
 namespace Game.Features.SideMenu;
 
 /// <summary>The analytics question, asked once: yes or no, kept in the preferences and recorded by the tracking SDK as chosen.</summary>
-public sealed class UIAnalyticsConsent : UIPage
+public sealed class UIAnalyticsConsent() : QuestionPage("Consent_title", "Consent_yes", "Consent_no", dismissable: false)
 {
-    public UIAnalyticsConsent() : base(UIType.PopUp, UIMode.DoScale, UICollider.None)
-    {
-        alphaBackground = UIAlphaBackground.DoAlpha;
-        uiPath = "UIPrefab/UIQuestion";
-    }
-
     public override void Awake(SceneObject go)
     {
         base.Awake(go);
-        // The question wants an answer: no close button (so Escape leaves it up too).
-        RegistCompent<SceneObject>("Content/CloseBtn")?.SetActive(false);
-        RegistBtnAndClick("Content/BtnYes", _ => Answer(true));
-        RegistBtnAndClick("Content/BtnNo", _ => Answer(false));
-        ExtendTool.SetText(RegistCompent<Text>("Content/TitleText"), "Consent_title");
-        ExtendTool.SetText(RegistCompent<Text>("Content/DescText"), "Consent_desc");
-        ExtendTool.SetText(RegistCompent<Text>("Content/BtnYes/Text"), "Consent_yes");
-        ExtendTool.SetText(RegistCompent<Text>("Content/BtnNo/Text"), "Consent_no");
+        ExtendTool.SetText(Question, "Consent_desc");
     }
+
+    protected override void OnYes() => Answer(true);
+
+    protected override void OnNo() => Answer(false);
 
     private static void Answer(bool granted)
     {
