@@ -11,12 +11,18 @@ namespace Desktop;
 public static class Program
 {
     private const string DemoArgument = "--demo";
+    private const string HelpArgument = "--help";
 
     /// <summary>What the command line asks for; with no command, the game in its window.</summary>
     public static int Main(string[] args)
     {
         // The save tool runs without starting the game.
         if (SaveTool.Handles(args)) return SaveTool.Run(args, Console.Out, Console.Error);
+        if (args.Contains(HelpArgument))
+        {
+            Console.WriteLine(Usage.Text);
+            return 0;
+        }
         return RunWindow(args);
     }
 
@@ -26,10 +32,11 @@ public static class Program
         Tools.DeveloperOptions.TestingKeys = args.Contains(Tools.DeveloperOptions.Switch);
         var windowArgs = args.Where(a => a != DemoArgument && a != Tools.DeveloperOptions.Switch).ToArray();
         var hostOptions = new HostOptions { App = GameIdentity.App, LogToFile = true };
+        var options = WindowArguments.Parse(windowArgs, hostOptions, out var problem);
+        if (options is null) return Usage.Refuse(problem!);
         // Before anything opens a file of the data folder: a second copy must leave them all as they are.
         using var folderLock = SingleCopy.Take(hostOptions.DataFolderOrDefault);
         if (folderLock is null) return SingleCopy.RefusedExitCode;
-        var options = WindowArguments.Parse(windowArgs, hostOptions);
         using var host = WindowHost.Open(options);
         if (host is null) return 1;
         // Logout, shutdown, kill or Ctrl-C quit the way closing the window does: the game saves first.

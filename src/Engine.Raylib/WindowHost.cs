@@ -21,7 +21,8 @@ namespace Engine.Raylib;
 /// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
 /// shows those (or the whole canvas, where the window cannot show parts); a change of the 3D
 /// pass or of the window's size and a screenshot paint the whole window, and twice a second the
-/// whole picture is shown again. F12 saves a screenshot into the data folder. While paused it
+/// whole picture is shown again. F12 saves a screenshot into the data folder, F11 switches full
+/// screen (see <see cref="WindowMode"/>, which also remembers the window's placement). While paused it
 /// runs and draws no frames and only looks at the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -49,6 +50,7 @@ public sealed class WindowHost : IDisposable
     private readonly ChangedRegion _region = new();
     private readonly ICanvas _canvas;
     private readonly FrameStats? _stats;
+    private readonly WindowMode _mode;
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private double _repaintAt;
@@ -62,6 +64,8 @@ public sealed class WindowHost : IDisposable
         AudioOutput.Backend = options.UseAudioDevice
             ? (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend()
             : new SilentAudioBackend();
+        _mode = WindowMode.Restore(options.RememberPlacement);
+        Clipboard.Backend = new SystemClipboard();
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _fonts = new FontCache(options.DefaultFontPath);
         var layouter = new TextLayouter(_fonts);
@@ -136,7 +140,7 @@ public sealed class WindowHost : IDisposable
     {
         var shotPath = _options.ScreenshotPath;
         var frames = 0;
-        while (!Rl.WindowShouldClose() && !QuitRequest.IsRequested)
+        while (!Rl.WindowShouldClose() && !QuitRequest.IsRequested && !AppInfo.QuitRequested)
         {
             if (shotPath is not null && ++frames >= _options.ScreenshotFrames)
             {
@@ -146,7 +150,7 @@ public sealed class WindowHost : IDisposable
             }
             RunFrame();
         }
-        if (QuitRequest.IsRequested) Log.Info("quit requested: quitting as when the window closes");
+        if (QuitRequest.IsRequested || AppInfo.QuitRequested) Log.Info("quit requested: quitting as when the window closes");
         Quit();
         return 0;
     }
@@ -170,6 +174,7 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         WindowInput.Feed();
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
+        if (Input.WasKeyPressed(Key.F11)) _mode.ToggleFullScreen();
         var startedAt = Rl.GetTime();
         var frameSeconds = _frameClock.NextFrame(startedAt);
         Loop.BeginFrame(frameSeconds);
@@ -194,6 +199,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_quitSent) return;
         _quitSent = true;
+        _mode.Keep();
         Loop.SendQuit();
         if (_stats is not null) Console.WriteLine(_stats.Report());
     }

@@ -16,6 +16,12 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>
+    /// Whether the window opens where the player last left it (position, size, full screen) and
+    /// keeps its placement on closing; off for a size or a screenshot the command line asks for.
+    /// </summary>
+    public bool RememberPlacement { get; init; }
+
     /// <summary>When set, the host renders <see cref="ScreenshotFrames"/> frames, saves the picture here and exits.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -28,6 +28,8 @@ public static class Program
         }
         using var host = new HeadlessHost(new HostOptions { App = GameIdentity.App, DataFolder = args[0] });
         SaveTwoEqualCars();
+        // A player who has answered the analytics question: nothing comes up over the board.
+        Game.Shell.Preferences.AnalyticsConsent = true;
         using var signals = QuitSignals.Listen(host.QuitRequest);
         GameScenes.Register(host.World.Scenes);
         host.LoadScene(GameScenes.FirstBuildIndex);

@@ -32,6 +32,8 @@ public sealed class HeadlessGame : IDisposable
             FrameStep = frameStep,
         });
         FreshPlayer.WriteTo(_dataFolder);
+        // The scripted player has answered the analytics question (it is asked once, after the tutorial).
+        Game.Shell.Preferences.AnalyticsConsent = true;
         GameScenes.Register(Host.World.Scenes);
     }
 

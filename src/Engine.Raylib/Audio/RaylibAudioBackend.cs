@@ -23,11 +23,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the audio device; null (with one log line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Info("no audio device: the game runs silently");
         return null;
     }
+
+    /// <inheritdoc />
+    public void SetMasterVolume(float volume) => Rl.SetMasterVolume(volume);
 
     /// <inheritdoc />
     public bool Load(AudioClip clip)

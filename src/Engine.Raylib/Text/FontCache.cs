@@ -120,12 +120,13 @@ internal sealed class FontCache : IDisposable
         return data;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the typographic marks texts use.</summary>
-    private static int[] BuildCodepoints()
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (French's œ), Cyrillic (Russian) and the typographic marks texts use.</summary>
+    internal static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
+        for (var c = 160; c <= 0x17F; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192]);
         return list.ToArray();
     }

@@ -40,4 +40,9 @@ public interface IAudioBackend
 
     /// <summary>Stops every voice and frees the device (the host is closing).</summary>
     void Shutdown();
+
+    /// <summary>The volume of everything the device plays, 0 (silent) to 1; a backend without a device ignores it.</summary>
+    void SetMasterVolume(float volume)
+    {
+    }
 }

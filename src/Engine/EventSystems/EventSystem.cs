@@ -14,11 +14,13 @@ namespace Engine.EventSystems;
 public sealed class EventSystem : EngineSystem
 {
     private const float MultiClickSeconds = 0.3f;
+    private static readonly Key[] ListKeys = [Key.Up, Key.Down, Key.PageUp, Key.PageDown, Key.Home, Key.End];
     private readonly List<BaseRaycaster> _raycasters = new();
     private readonly List<RaycastResult> _results = new();
     private readonly List<SceneObject> _hovered = new();
     private readonly List<SceneObject> _entering = new();
     private PointerEventData? _pointer;
+    private PointerEventData? _probe;
     private bool _hasPosition;
     private SceneObject? _lastClicked;
 
@@ -61,6 +63,25 @@ public sealed class EventSystem : EngineSystem
         SortResults(results);
     }
 
+    /// <summary>
+    /// Clicks <paramref name="target"/> as a tap on its middle would, when such a tap would reach
+    /// it (nothing drawn above covers that point): the way a key presses a button on screen. True
+    /// when it clicked; the button's own rules (interactable or not) then apply.
+    /// </summary>
+    public bool ClickIfReachable(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy || target.RectTransform is not { } rect) return false;
+        var probe = _probe ??= new PointerEventData(this);
+        probe.Position = Screen.UiToScreen(rect.WorldRect().Center);
+        RaycastAll(probe, _results);
+        var hit = _results.Count > 0 ? _results[0].GameObject : null;
+        var click = ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
+        if (click != target) return false;
+        probe.ClickCount = 1;
+        ExecuteEvents.Execute(click, probe, ExecuteEvents.PointerClick);
+        return true;
+    }
+
     internal void Register(BaseRaycaster raycaster)
     {
         if (!_raycasters.Contains(raycaster)) _raycasters.Add(raycaster);
@@ -96,6 +117,7 @@ public sealed class EventSystem : EngineSystem
         if (data.PointerDrag is not null) UpdateDrag(data);
         if (released && !(pressed && Input.PointerHeld)) Release(data, current);
         if (data.ScrollDelta != Vector2.Zero) ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.Scroll);
+        SendListKeys(current);
         if (CurrentSelectedGameObject is { IsDestroyed: true }) CurrentSelectedGameObject = null;
         ExecuteEvents.Execute(CurrentSelectedGameObject, (BaseEventData)data, ExecuteEvents.UpdateSelected);
     }
@@ -177,6 +199,21 @@ public sealed class EventSystem : EngineSystem
         for (var t = current?.Transform; t is not null && t != common; t = t.Parent) _entering.Add(t.GameObject);
         for (var i = 0; i < _entering.Count; i++) ExecuteEvents.Execute(_entering[i], data, ExecuteEvents.PointerEnter);
         _hovered.InsertRange(0, _entering);
+    }
+
+    /// <summary>The list keys go to the scroll view under the pointer, as the wheel does.</summary>
+    private static void SendListKeys(SceneObject? current)
+    {
+        for (var i = 0; i < ListKeys.Length; i++)
+        {
+            if (!Input.WasKeyPressed(ListKeys[i])) continue;
+            for (var t = current?.Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<ScrollRect>() is not { IsActiveAndEnabled: true } view) continue;
+                view.OnScrollKey(ListKeys[i]);
+                break;
+            }
+        }
     }
 
     private void Forget()

@@ -14,6 +14,9 @@ public static class EngineState
         AppPaths.ResourceRoot = options.ResourceRoot ?? AppPaths.DefaultResourceRoot();
         GameTime.Reset();
         Input.Reset();
+        Audio.AudioOutput.Muted = false;
+        AppInfo.QuitRequested = false;
+        Clipboard.Reset();
         Resources.ClearCaches();
         StoredSettings.Reload();
         Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();

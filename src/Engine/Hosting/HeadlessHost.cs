@@ -118,6 +118,9 @@ public sealed class HeadlessHost : IDisposable
         Input.FeedKey(key, false);
     }
 
+    /// <summary>Holds a key down (a modifier, say) until released by a second call, across frames.</summary>
+    public void HoldKey(Key key, bool down) => Input.FeedKey(key, down);
+
     public void Focus(bool hasFocus) => Loop.SendFocus(hasFocus);
 
     /// <summary>Pauses (the game is suspended: steps then move only the wall clock) or resumes.</summary>

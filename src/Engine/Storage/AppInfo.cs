@@ -25,6 +25,12 @@ public static class AppInfo
     /// <summary>The address last passed to <see cref="OpenUrl"/> (for tests and logs).</summary>
     public static string? LastOpenedUrl { get; private set; }
 
+    /// <summary>Set by <see cref="Quit"/>; the host quits at its next frame, as when its window is closed.</summary>
+    public static bool QuitRequested { get; set; }
+
+    /// <summary>Asks the host to quit the way closing the window does: quit callbacks (the game saves), then the end of the run.</summary>
+    public static void Quit() => QuitRequested = true;
+
     /// <summary>Whether <see cref="OpenUrl"/> really starts a browser (the headless host turns it off).</summary>
     public static bool LaunchBrowser { get; set; } = true;
 

@@ -11,7 +11,7 @@ namespace Engine.Storage;
 /// </summary>
 public static class StoredSettings
 {
-    private const string FileName = "settings.json";
+    public const string FileName = "settings.json";
     private static readonly Dictionary<string, StoredValue> Values = new();
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static readonly CoalescedWrite Writer = new(StartWrite);

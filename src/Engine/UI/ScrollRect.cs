@@ -15,6 +15,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
+    private const float DefaultStep = 40f;
     private Vector2 _prevContentPosition;
     private Vector2 _lastNormalized = new(float.NaN, float.NaN);
     private Vector2 _springVelocity;
@@ -44,8 +45,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Fraction of the glide speed left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Reference pixels moved per wheel step.</summary>
-    public float ScrollSensitivity { get; set; } = 40f;
+    /// <summary>
+    /// Reference pixels moved per wheel step (and per arrow key); 0, the default, moves one row:
+    /// the size of the content's first shown child along the axis (40 pixels without one).
+    /// </summary>
+    public float ScrollSensitivity { get; set; }
 
     /// <summary>Glide speed in reference pixels per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -124,9 +128,49 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var d = eventData.ScrollDelta;
         // The wheel serves the only scrolling axis of a horizontal list.
         if (!Vertical && Horizontal && d.X == 0) d = new Vector2(d.Y, 0);
-        var shift = Mask(new Vector2(d.X, -d.Y) * ScrollSensitivity);
+        ScrollBy(new Vector2(d.X, -d.Y) * RowStep());
+    }
+
+    /// <summary>The keys of a desktop list, for the view under the pointer: Up and Down a row, Page Up and Page Down a view, Home and End to the ends.</summary>
+    public void OnScrollKey(Key key)
+    {
+        if (Content is null || !IsActiveAndEnabled) return;
+        var view = Vertical ? ViewRect().Height : ViewRect().Width;
+        // The content's length reaches either end from anywhere; the bounds stop it there.
+        var whole = (Vertical ? Content.Rect.Height : Content.Rect.Width) + view;
+        var along = key switch
+        {
+            Key.Up => -RowStep(),
+            Key.Down => RowStep(),
+            Key.PageUp => -view,
+            Key.PageDown => view,
+            Key.Home => -whole,
+            Key.End => whole,
+            _ => 0f,
+        };
+        if (along == 0f) return;
+        StopMovement();
+        ScrollBy(Vertical ? new Vector2(0, along) : new Vector2(-along, 0));
+    }
+
+    /// <summary>Moves the content by <paramref name="shift"/> (y up: a positive y shows what lies further down), kept inside its bounds unless unrestricted.</summary>
+    private void ScrollBy(Vector2 shift)
+    {
+        shift = Mask(shift);
         if (MovementType != MovementType.Unrestricted) shift += BoundsOffset(shift);
-        Content.AnchoredPosition += shift;
+        Content!.AnchoredPosition += shift;
+    }
+
+    private float RowStep()
+    {
+        if (ScrollSensitivity > 0f) return ScrollSensitivity;
+        var content = Content!;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i).GameObject is { ActiveSelf: true, RectTransform: { } row })
+                return Vertical ? row.Rect.Height : row.Rect.Width;
+        }
+        return DefaultStep;
     }
 
     protected override void OnEnable() => _lastNormalized = new Vector2(float.NaN, float.NaN);

@@ -18,4 +18,14 @@ public enum Key
     Escape,
     Backspace,
     F12,
+    F11,
+    M,
+    /// <summary>Either Control key.</summary>
+    Control,
+    /// <summary>Either Shift key.</summary>
+    Shift,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

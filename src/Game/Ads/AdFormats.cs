@@ -16,10 +16,11 @@ internal sealed class AdFormats
     public AdFormats(AdsManager host, AdPlatform platform)
     {
         Rewarded = new RewardedAds(host, platform);
-        Interstitial = new InterstitialAds(host, platform);
+        var cap = new FullScreenCap(platform.Settings.FullScreenCapSeconds);
+        Interstitial = new InterstitialAds(host, platform, cap);
         Banners = new BannerAds(platform);
         Rectangles = new MediumRectangleAds(platform, Banners);
-        AppOpen = new AppOpenAds(host, platform);
+        AppOpen = new AppOpenAds(host, platform, cap);
         platform.Second.Initialize(OnSecondAdSdkInitialized);
         var mediation = platform.Mediation;
         mediation.Initialized += OnMediationSdkInitialized;

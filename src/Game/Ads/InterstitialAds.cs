@@ -12,6 +12,7 @@ internal sealed class InterstitialAds
 
     private readonly AdsManager _host;
     private readonly FullScreenAdUnits<SecondInterstitialAd> _units;
+    private readonly FullScreenCap _cap;
 
     /// <summary>The pending interstitial-closed callback; each request replaces it, and it is cleared when called.</summary>
     private Action? onAdClose;
@@ -22,23 +23,27 @@ internal sealed class InterstitialAds
     /// <summary>Seconds since the last interstitial started.</summary>
     private float _FullScreenAdCoolTime;
 
-    public InterstitialAds(AdsManager host, AdPlatform platform)
+    public InterstitialAds(AdsManager host, AdPlatform platform, FullScreenCap cap)
     {
         _host = host;
+        _cap = cap;
         var second = new SecondAdLoader<SecondInterstitialAd>(host, platform.Second.LoadInterstitial, platform.Settings.Second.InterstitialUnitId, SecondAdTexts.Interstitial);
         _units = new FullScreenAdUnits<SecondInterstitialAd>(host, second, platform.Mediation.Interstitial, platform.Settings.Mediation.InterstitialUnitId);
     }
 
     /// <summary>
     /// Shows an interstitial: the second SDK's when it is ready and out of its cool-down, else the
-    /// mediation one when ready, else nothing (<paramref name="action"/> stays pending).
+    /// mediation one when ready, else nothing (<paramref name="action"/> stays pending); nothing
+    /// either within the frequency cap of the last unasked full-screen ad.
     /// </summary>
     public void Show(Action? action)
     {
         onAdClose = action;
+        if (!_cap.Allows) return;
         if (_units.Second is { IsReady: true, Ad: { } interstitial } && !_FullScreenAdPlaying)
         {
             StartFullScreenCoolDown();
+            _cap.Shown();
             interstitial.Show();
             _host.OnSaveAdsCount();
             _host.SendAttributionEvent("showInterstitialQuibe");
@@ -46,6 +51,7 @@ internal sealed class InterstitialAds
         }
         if (_units.Mediation is not { IsReady: true } mediation) return;
         StartFullScreenCoolDown();
+        _cap.Shown();
         mediation.Show();
         _host.OnSaveAdsCount();
         _host.SendAttributionEvent("ShowInterstitialAd_vup");

@@ -33,6 +33,6 @@ public static class SdkPlatforms
         if (_attribution is not null && _attribution != attribution) _attribution.Dispose();
         _ads = ads;
         _attribution = attribution;
-        ThirdPartTracking.trackingInitialized = false;
+        ThirdPartTracking.Reset();
     }
 }

@@ -25,6 +25,9 @@ internal sealed class BuyButton
     /// <summary>Purchases since the last free one.</summary>
     public int m_oneKeyBuyCarCount;
 
+    public const string BoughtOneTip = "Tip_BoughtCar";
+    public const string BoughtManyTip = "Tip_BoughtCars";
+
     private readonly MergeCarMgr _board;
     private readonly WaitingCars _waitingCars;
     private readonly CurrencyCounters _counters;
@@ -69,12 +72,42 @@ internal sealed class BuyButton
 
     /// <summary>
     /// Buys the offered car when the gold covers it (or for a watched video when the purchase is
-    /// free); otherwise the counters are redrawn and free gold is offered.
+    /// free); otherwise the counters are redrawn and free gold is offered. With Shift held it
+    /// buys again and again (see <see cref="BulkBuy"/>).
     /// </summary>
     public void onBtnOneKeyBuy()
     {
-        var price = PowerUpMgr.GetDiscountedPrice(_curGunId);
         SoundMgr.GetInstance().Play2DSound(AudioType.BuyCar);
+        if (Input.IsKeyHeld(Key.Shift) && Player.iGuideId >= GuideEnum.Complete) BulkBuy();
+        else Buy();
+    }
+
+    /// <summary>
+    /// Buys the best car again and again, each buy as one tap would make it (its price, events and
+    /// the next best offer), until the board is full, the gold runs short or the next buy is the
+    /// free one for a video; a tip sums it up. The tutorial's buys stay one tap each.
+    /// </summary>
+    private void BulkBuy()
+    {
+        var bought = 0;
+        while (_board.GetNoHaveCarsLength() > 0 && !IsFreeVideoBuy() && Player.nOwnMoney >= PowerUpMgr.GetDiscountedPrice(_curGunId))
+        {
+            Buy();
+            bought++;
+        }
+        if (bought == 0)
+        {
+            // Nothing could be bought: the tap's own answer (free gold offered, the full board's tip).
+            Buy();
+            return;
+        }
+        if (bought == 1) TipsMgr.GetInstance().ShowAnswer(BoughtOneTip);
+        else TipsMgr.GetInstance().ShowAnswer(BoughtManyTip, bought);
+    }
+
+    private void Buy()
+    {
+        var price = PowerUpMgr.GetDiscountedPrice(_curGunId);
         if (IsFreeVideoBuy())
         {
             BuyForVideo();

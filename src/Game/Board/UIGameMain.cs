@@ -396,15 +396,24 @@ public sealed class UIGameMain : UIPage
             PageMgr.ShowPage<UIStageTip>();
             return;
         }
-        var index = RaceSceneIndex(level);
+        LeaveFor(RaceSceneIndex(level), dropWaitingCars: true);
+    }
+
+    /// <summary>
+    /// Leaves the main scene for the scene of <paramref name="buildIndex"/>: its events, pages,
+    /// music and timers go first, and the cars waiting for a slot too when <paramref name="dropWaitingCars"/>
+    /// (a race's rule).
+    /// </summary>
+    public void LeaveFor(int buildIndex, bool dropWaitingCars)
+    {
         unRegisterEvent();
         EventManager.ClearEventMgr();
         SoundMgr.GetInstance().StopBGMusic();
         PageMgr.ClosePage(this);
         PageMgr.ClearNodes();
-        Player.ClearData();
+        if (dropWaitingCars) Player.ClearData();
         TimerMgr.Instance?.ClearAllTimer();
-        SceneManager.LoadScene(index);
+        SceneManager.LoadScene(buildIndex);
     }
 
     /// <summary>The gold counter rolled: the buy button's price and the item dot follow the gold.</summary>

@@ -13,6 +13,13 @@ public static class ExtendTool
         (1e12m, "t"), (1e9m, "b"), (1e6m, "m"), (1e3m, "k"),
     ];
 
+    // Scientific notation shows what the suffixes would: amounts from a thousand up, with two decimals.
+    private const decimal ScientificFrom = 1e3m;
+    private const int ScientificDecimals = 2;
+
+    /// <summary>How amounts of a thousand and more read: with the game's suffixes (the default) or in scientific notation.</summary>
+    public static NumberNotation Notation { get; set; }
+
     /// <summary>Room for any amount <see cref="WriteCoin"/> writes, without the text put beside it.</summary>
     public const int CoinChars = 64;
 
@@ -95,6 +102,7 @@ public static class ExtendTool
 
     private static int WriteAmount(Span<char> destination, decimal coin, int fixNum)
     {
+        if (Notation == NumberNotation.Scientific && coin >= ScientificFrom) return WriteScientific(destination, coin);
         var decimals = Math.Max(0, fixNum);
         foreach (var (threshold, suffix) in Suffixes)
         {
@@ -104,6 +112,29 @@ public static class ExtendTool
             return written + suffix.Length;
         }
         return WriteFixed(destination, coin, 0);
+    }
+
+    /// <summary>The amount as a mantissa from 1 to below 10 with two decimals, "e" and the power of ten (1.23e15).</summary>
+    private static int WriteScientific(Span<char> destination, decimal coin)
+    {
+        var exponent = 0;
+        var mantissa = coin;
+        while (mantissa >= 10m)
+        {
+            mantissa /= 10m;
+            exponent++;
+        }
+        mantissa = Math.Round(mantissa, ScientificDecimals, MidpointRounding.AwayFromZero);
+        // 9.996e15 rounds to 10.00: it reads 1.00e16.
+        if (mantissa >= 10m)
+        {
+            mantissa /= 10m;
+            exponent++;
+        }
+        var written = WriteFixed(destination, mantissa, ScientificDecimals);
+        destination[written++] = 'e';
+        exponent.TryFormat(destination[written..], out var digits, default, CultureInfo.InvariantCulture);
+        return written + digits;
     }
 
     /// <summary>The value rounded half away from zero to <paramref name="decimals"/> places, written with exactly that many.</summary>

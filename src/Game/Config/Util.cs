@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Game;
+using Game.Player;
 
 namespace Tools;
 
@@ -66,13 +67,13 @@ public static class Util
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
 
     /// <summary>
-    /// The English text of a translation key, filled with <paramref name="formatStr"/> when given.
-    /// A key the table lacks reads the first row's text. A text that needs more arguments than
-    /// given is logged and shown unfilled.
+    /// The text of a translation key in the player's language (English where that column is
+    /// empty), filled with <paramref name="formatStr"/> when given. A key the table lacks reads
+    /// the first row's text. A text that needs more arguments than given is logged and shown unfilled.
     /// </summary>
     public static string GetTransLationText(string key, object?[]? formatStr = null)
     {
-        var text = TableMgr.GetInstance().GetTranslationDescDesc(key).english;
+        var text = InLanguage(TableMgr.GetInstance().GetTranslationDescDesc(key), Global.gPlayerData?.curLanguage ?? E_language.English);
         if (formatStr is null) return text;
         try
         {
@@ -83,6 +84,18 @@ public static class Util
             Debugger.LogError($"translation {key}: \"{text}\" needs more than {formatStr.Length} arguments");
             return text;
         }
+    }
+
+    /// <summary>The row's text in <paramref name="language"/>; English for Chinese (no texts) and for an empty column.</summary>
+    public static string InLanguage(TranslationDesc row, E_language language)
+    {
+        var text = language switch
+        {
+            E_language.French => row.french,
+            E_language.Russian => row.russian,
+            _ => row.english,
+        };
+        return string.IsNullOrEmpty(text) ? row.english : text;
     }
 
     /// <summary>The same as <see cref="GetTransLationText"/>; pages use both names.</summary>

@@ -83,6 +83,21 @@ public static class StorageTool
         return job.Start(PathOf(model));
     }
 
+    /// <summary>The file of class <typeparamref name="T"/>, or the name beside it that a copy made now for <paramref name="aside"/> takes ("….data.&lt;aside&gt;-&lt;time&gt;").</summary>
+    public static string SavePath<T>(string? aside = null) where T : class
+    {
+        var path = cfg_BasePath + "/" + typeof(T).Name + ".data";
+        return aside is null ? path : AsideName(path, aside);
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> through the save writer, after every save asked for before, the way a save is written.</summary>
+    public static ValueTask WriteSaveBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var job = SaveJob.Take();
+        job.Contents.Write(bytes);
+        return job.Start(path);
+    }
+
     /// <summary>Writes the file contents for <paramref name="model"/> into <paramref name="contents"/> (main thread only).</summary>
     internal static void Serialize(object model, IBufferWriter<byte> contents) => Serializer.Serialize(contents, model);
 

@@ -52,6 +52,12 @@ public static class EventEnum
     /// <summary>Asks for the record to be saved at the end of the frame (after a reward, a claim, a switch).</summary>
     public const string RequestSave = "RequestSave";
 
+    /// <summary>An imported save (its record and file bytes) is to replace the player's progress.</summary>
+    public const string ReplaceSave = "ReplaceSave";
+
+    /// <summary>The player chose another language (kept in the record): every page is to be built again.</summary>
+    public const string LanguageChanged = "LanguageChanged";
+
     public const string OnBeginDrag = "OnBeginDrag";
 
     public const string OnEndDrag = "OnEndDrag";

@@ -25,6 +25,8 @@ public sealed class SoundMgr
     private AudioSource? m_BGMusic;
     private SceneObject? m_SourceObj;
     private AudioSource? m_Source;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     private SoundMgr()
     {
@@ -41,6 +43,31 @@ public sealed class SoundMgr
 
     public static SoundMgr GetInstance() => _instance ??= new SoundMgr();
 
+    /// <summary>The volume of every sound effect, 0 to 1 (the settings' slider); sources made later take it too.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            for (var i = 0; i < SourceList.Count; i++)
+            {
+                if (SourceList[i].IsAlive()) SourceList[i].Volume = _effectsVolume;
+            }
+        }
+    }
+
+    /// <summary>The music's volume, 0 to 1 (the settings' slider).</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            if (m_BGMusic.IsAlive()) m_BGMusic!.Volume = _musicVolume;
+        }
+    }
+
     /// <summary>Forgets the sources and loaded clips of an ended run.</summary>
     internal static void ResetInstance()
     {
@@ -56,12 +83,13 @@ public sealed class SoundMgr
         m_BGMusic = music.GetOrAddComponent<AudioSource>();
         m_BGMusic.Loop = true;
         m_BGMusic.SpatialBlend = 0f;
+        m_BGMusic.Volume = _musicVolume;
 
         m_SourceObj = new SceneObject("SoundMusic", AudioTrans);
         m_SourceObj.Transform.LocalPosition = Vector3.Zero;
         // The sources of an earlier main scene are gone with it; none may stay in the list.
         SourceList.Clear();
-        for (var i = 0; i < InitialSourceCount; i++) SourceList.Add(m_SourceObj.AddComponent<AudioSource>());
+        for (var i = 0; i < InitialSourceCount; i++) SourceList.Add(NewEffectSource());
     }
 
     /// <summary>A routine: loads one clip per row of the sound table, calling <paramref name="callBack"/> after each.</summary>
@@ -159,9 +187,16 @@ public sealed class SoundMgr
         {
             if (!SourceList[i].IsPlaying) return SourceList[i];
         }
-        var added = m_SourceObj.AddComponent<AudioSource>();
+        var added = NewEffectSource();
         SourceList.Add(added);
         return added;
+    }
+
+    private AudioSource NewEffectSource()
+    {
+        var source = m_SourceObj!.AddComponent<AudioSource>();
+        source.Volume = _effectsVolume;
+        return source;
     }
 
     // Before the player record exists there is no switch to honour, so nothing plays.

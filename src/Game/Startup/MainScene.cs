@@ -1,5 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shell;
+using Game.UI;
 
 namespace Game.Startup;
 
@@ -16,12 +18,18 @@ public static class MainScene
 
     private static void Build()
     {
+        Preferences.Apply();
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         BuildBackground();
         var start = new SceneObject(nameof(GameInit));
         start.AddComponent<GameInit>();
         start.AddComponent<SaveScheduler>();
+        start.AddComponent<DesktopKeys>();
+        start.AddComponent<BackKey>();
+        start.AddComponent<SaveImport>();
+        start.AddComponent<ConsentQuestion>();
+        start.AddComponent<LanguageSwitch>();
     }
 
     private static void BuildBackground()

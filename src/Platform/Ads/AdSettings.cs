@@ -16,6 +16,14 @@ public sealed class AdSettings
 
     public SecondAdSettings Second { get; set; } = new();
 
+    /// <summary>
+    /// The frequency cap: seconds after a full-screen ad the game shows on its own (an interstitial,
+    /// an app-open ad) before it may show another. Rewarded videos the player asks for are never capped.
+    /// </summary>
+    public float FullScreenCapSeconds { get; set; } = DefaultFullScreenCapSeconds;
+
+    public const float DefaultFullScreenCapSeconds = 90f;
+
     /// <summary>Reads the settings file, writing fresh defaults when there is none or it is broken.</summary>
     public static AdSettings Load(Random random) => SettingsFile.Load(FileName, () => CreateDefaults(random), ProblemOf);
 

@@ -24,6 +24,9 @@ public sealed class TrackingClient
     /// <summary>Lets the SDK collect the parameter <paramref name="parameterName"/> ("ip_address", "referrer", …).</summary>
     public void OptIn(string parameterName) => _optIns[parameterName] = "opted in";
 
+    /// <summary>Keeps the SDK from collecting <paramref name="parameterName"/>; the start records it as "opted out".</summary>
+    public void OptOut(string parameterName) => _optIns[parameterName] = "opted out";
+
     /// <summary>Starts tracking; a client with a refused key stays disconnected.</summary>
     public void Connect()
     {

@@ -171,7 +171,8 @@ public class PointerDeliveryTests
         Input.FeedScroll(-1);
         scene.HitAt(Vector2.Zero);
 
-        Assert.Equal(scroll.ScrollSensitivity, content.AnchoredPosition.Y, 3);
+        // A content without rows moves 40 reference pixels a notch.
+        Assert.Equal(40f, content.AnchoredPosition.Y, 3);
     }
 
     private void Record<T>(Transform target) where T : EventRecorder, new() => target.GameObject.AddComponent<T>().Events = _events;

@@ -31,6 +31,8 @@ public sealed class AdsRig : IDisposable
         GameStatics.Reset();
         UIBind.Bind();
 
+        // A player who has answered the analytics question: tracking starts as it always did.
+        Game.Shell.Preferences.AnalyticsConsent = true;
         Settings = ReliableAds.Settings(seed);
         script?.Invoke(Settings);
         Ads = new AdPlatform(Settings, new Random(seed));

@@ -101,7 +101,8 @@ public sealed class BannerAndRectangleTests : IDisposable
     [Fact]
     public void Resuming_shows_a_loaded_app_open_ad_and_a_new_one_loads_after_it_closes()
     {
-        _rig = new AdsRig();
+        // The app-open rule alone, without the game's frequency cap.
+        _rig = new AdsRig(s => s.FullScreenCapSeconds = 0f);
         _rig.LoadEverything();
 
         _rig.Host.Pause(true);

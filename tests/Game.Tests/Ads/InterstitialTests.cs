@@ -1,4 +1,5 @@
 using Game.Ads;
+using Platform.Ads;
 
 namespace Game.Tests.Ads;
 
@@ -30,7 +31,7 @@ public sealed class InterstitialTests : IDisposable
     [InlineData(46f, "Second")]
     public void The_second_sdk_shows_an_interstitial_at_most_once_in_45_seconds_and_the_mediation_one_fills_in(float secondsLater, string sdk)
     {
-        _rig = new AdsRig();
+        _rig = new AdsRig(Uncapped);
         _rig.LoadEverything();
         ThirdPartMgr.GetInstance().ShowInterstitialAd();
         Assert.Equal("Second", _rig.Screen.FullScreen!.SdkName);
@@ -45,7 +46,7 @@ public sealed class InterstitialTests : IDisposable
     [Fact]
     public void A_mediation_interstitial_restarts_the_cool_down_of_the_second_sdk()
     {
-        _rig = new AdsRig();
+        _rig = new AdsRig(Uncapped);
         _rig.LoadEverything();
         ThirdPartMgr.GetInstance().ShowInterstitialAd();
         _rig.Screen.FullScreen!.Close();
@@ -99,4 +100,7 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal(0, _closes);
         Assert.Equal(adsBefore, AdsManager._totalAdsCount);
     }
+
+    // The SDKs' own rules, seen without the game's frequency cap in the way.
+    private static void Uncapped(AdSettings settings) => settings.FullScreenCapSeconds = 0f;
 }

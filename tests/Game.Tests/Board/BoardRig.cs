@@ -18,9 +18,10 @@ public sealed class BoardRig : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-board-" + Guid.NewGuid().ToString("N"));
 
-    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null)
+    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null, string? storedSettings = null)
     {
         Directory.CreateDirectory(_dataFolder);
+        if (storedSettings is not null) File.WriteAllText(Path.Combine(_dataFolder, StoredSettings.FileName), storedSettings);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
         Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
         BoardRandom.Source = random ?? new Random(11);

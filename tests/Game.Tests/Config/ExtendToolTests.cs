@@ -35,6 +35,34 @@ public class ExtendToolTests
         Assert.Equal(noDecimals, ExtendTool.GetFormatCoin(coin, 0));
     }
 
+    [Theory]
+    [InlineData("999", "999")]
+    [InlineData("999.99", "1000")] // below a thousand the amount reads as with the suffixes
+    [InlineData("1000", "1.00e3")]
+    [InlineData("1234567", "1.23e6")]
+    [InlineData("999999", "1.00e6")] // the mantissa rounds up to the next power
+    [InlineData("999000000000000", "9.99e14")]
+    [InlineData("1000000000000000", "1.00e15")]
+    [InlineData("1230000000000000", "1.23e15")]
+    [InlineData("99999000000000000000000000", "1.00e26")]
+    [InlineData("79228162514264337593543950335", "7.92e28")] // the largest decimal
+    public void In_scientific_notation_amounts_read_as_a_mantissa_and_a_power_of_ten(string amount, string expected)
+    {
+        var coin = decimal.Parse(amount, CultureInfo.InvariantCulture);
+        ExtendTool.Notation = NumberNotation.Scientific;
+        try
+        {
+            Assert.Equal(expected, ExtendTool.GetFormatCoin(coin, 2));
+            // The decimals asked for are the suffixes' own: scientific notation keeps two.
+            Assert.Equal(expected, ExtendTool.GetFormatCoin(coin, 0));
+            Assert.Equal("+" + expected, ExtendTool.FormatCoin(coin, 2, "+", false));
+        }
+        finally
+        {
+            ExtendTool.Notation = NumberNotation.Suffixes;
+        }
+    }
+
     [Fact]
     public void Decimals_are_exactly_the_asked_number()
     {

@@ -89,7 +89,8 @@ public sealed class RaceFlowTests : IDisposable
     [Fact]
     public void Under_the_interstitial_of_try_again_the_new_course_waits_and_starts_when_it_closes()
     {
-        Launch(raceLevel: 4);
+        // Uncapped, so the restart may show an interstitial so soon after the finish's.
+        Launch(raceLevel: 4, ads: settings => settings.FullScreenCapSeconds = 0f);
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
         Finish();
@@ -154,9 +155,9 @@ public sealed class RaceFlowTests : IDisposable
         Assert.Equal(MainScene.BuildIndex, SceneManager.ActiveScene!.BuildIndex);
     }
 
-    private void Launch(int raceLevel)
+    private void Launch(int raceLevel, Action<Platform.Ads.AdSettings>? ads = null)
     {
-        _rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2));
+        _rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2), ads: ads);
         StoredSettings.SetInt(RaceLevel.Key, raceLevel);
     }
 

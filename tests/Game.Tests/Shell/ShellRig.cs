@@ -31,6 +31,9 @@ public sealed class ShellRig : IDisposable
         var adSettings = ReliableAds.Settings(seed: 1);
         ads?.Invoke(adSettings);
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), JsonSerializer.Serialize(adSettings));
+        // A player who has answered the analytics question, unless the test put settings of its own there.
+        var settings = Path.Combine(DataFolder, StoredSettings.FileName);
+        if (!File.Exists(settings)) File.WriteAllText(settings, AnsweredConsent);
         ResetGameState();
         Host = new HeadlessHost(new HostOptions
         {
@@ -46,6 +49,9 @@ public sealed class ShellRig : IDisposable
     }
 
     public static string ShippedResources => AppPaths.DefaultResourceRoot();
+
+    /// <summary>The stored settings of a player who said yes to the analytics question.</summary>
+    public const string AnsweredConsent = "{\"text\": {\"AnalyticsConsent\": \"granted\"}}";
 
     public HeadlessHost Host { get; }
 

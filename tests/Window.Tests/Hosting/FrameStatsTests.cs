@@ -59,7 +59,7 @@ public class FrameStatsTests
     [InlineData("--size 600x900", false)]
     public void The_stats_option_turns_the_report_on(string line, bool expected)
     {
-        var options = WindowArguments.Parse(line.Split(' '), new Engine.Hosting.HostOptions());
+        var options = WindowArguments.Parse(line.Split(' '), new Engine.Hosting.HostOptions(), out _)!;
 
         Assert.Equal(expected, options.Stats);
     }

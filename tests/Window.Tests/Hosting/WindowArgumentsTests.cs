@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Raylib;
-using TestSupport;
 
 namespace Window.Tests.Hosting;
 
@@ -12,29 +11,30 @@ public class WindowArgumentsTests
     [InlineData("--size 800X600", 800, 600, null, 1)]
     [InlineData("--screenshot shot.png --frames 30", 540, 960, "shot.png", 30)]
     [InlineData("--frames 5 --screenshot a.png --size 720x1280", 720, 1280, "a.png", 5)]
-    [InlineData("--size 0x600", 540, 960, null, 1)]
-    [InlineData("--size wide", 540, 960, null, 1)]
-    [InlineData("--frames -3 --screenshot b.png", 540, 960, "b.png", 1)]
-    [InlineData("--frames", 540, 960, null, 1)]
-    [InlineData("--bogus --size 600x900", 600, 900, null, 1)]
     public void Command_line_sets_size_and_scripted_screenshot(string line, int width, int height, string? screenshot, int frames)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var host = new HostOptions();
 
-        var options = WindowArguments.Parse(args, host);
+        var options = WindowArguments.Parse(args, host, out var problem);
 
-        Assert.Equal((width, height, screenshot, frames), (options.Width, options.Height, options.ScreenshotPath, options.ScreenshotFrames));
+        Assert.Null(problem);
+        Assert.Equal((width, height, screenshot, frames), (options!.Width, options.Height, options.ScreenshotPath, options.ScreenshotFrames));
         Assert.Same(host, options.Host);
     }
 
-    [Fact]
-    public void Ignored_arguments_are_logged()
+    [Theory]
+    [InlineData("--size 0x600", "--size: \"0x600\" is not a valid value")]
+    [InlineData("--size wide", "--size: \"wide\" is not a valid value")]
+    [InlineData("--frames -3 --screenshot b.png", "--frames: \"-3\" is not a valid value")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--bogus --size 600x900", "unknown option \"--bogus\"")]
+    [InlineData("--size 600x900 --fullscreen", "unknown option \"--fullscreen\"")]
+    public void A_wrong_command_line_opens_no_window_and_says_why(string line, string expected)
     {
-        using var log = new LogCapture();
-        WindowArguments.Parse(["--size", "huge", "--fullscreen"], new HostOptions());
+        var options = WindowArguments.Parse(line.Split(' '), new HostOptions(), out var problem);
 
-        Assert.Equal(3, log.Warnings.Count());
-        Assert.Contains(log.Warnings, w => w.Contains("--fullscreen"));
+        Assert.Null(options);
+        Assert.Equal(expected, problem);
     }
 }

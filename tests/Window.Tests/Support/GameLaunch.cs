@@ -21,6 +21,8 @@ public static class GameLaunch
         GameStatics.Reset();
         BoardRandom.Source = new Random(BoardSeed);
         if (saved is not null) StorageTool.SaveClassToLocal(saved).AsTask().Wait();
+        // A player who has answered the analytics question: nothing comes up over the screens looked at.
+        Game.Shell.Preferences.AnalyticsConsent = true;
         GameScenes.Register(window.Host.World.Scenes);
         window.Host.LoadScene(GameScenes.FirstBuildIndex);
         Assert.True(window.RunUntil(() => UIGameMain.Instance is { isActived: true }, 1200), "the main screen did not open");

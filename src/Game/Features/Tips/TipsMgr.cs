@@ -32,6 +32,16 @@ public sealed class TipsMgr
     }
 
     /// <summary>
+    /// Shows the answer to a key the player pressed: it replaces a tip on screen rather than being
+    /// dropped, so each press (mute, then unmute) is answered.
+    /// </summary>
+    public void ShowAnswer(string content, params object?[] formatStr)
+    {
+        list = [content, formatStr];
+        PageMgr.ShowPage<UITips>(list);
+    }
+
+    /// <summary>
     /// The flag alone is not enough: leaving for a race drops every timer and page, so a tip
     /// showing then never closes itself, and its flag must not block every later tip.
     /// </summary>

@@ -1,0 +1,64 @@
+using Game.Board;
+using Game.Features.SideMenu;
+using Game.Player;
+using Game.Tests.Board;
+
+namespace Game.Tests.Features.SideMenu;
+
+/// <summary>The language choice of the settings page: kept in the record, every page built again in it.</summary>
+public sealed class LanguageTests
+{
+    private const string ShopText = "bottomNode/btns/btnShop/ShopText";
+    private const string LanguageButton = "Settings/Popup/Language/BtnLanguage";
+
+    [Fact]
+    public void A_save_from_before_the_choice_shows_english_as_it_always_did()
+    {
+        var saved = BoardRig.Saved(3, 3);
+        Assert.Equal(E_language.Chinese, saved.curLanguage);
+        using var rig = new BoardRig(saved);
+        var page = rig.Open<UISettings>();
+
+        Assert.Equal("Shop", rig.TextOf(ShopText));
+        Assert.Equal("English", page.TextOf(LanguageButton + "/Text"));
+    }
+
+    [Fact]
+    public void The_button_steps_through_french_russian_and_english_and_the_screens_follow_at_once()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(3, 3, 1, 1));
+        foreach (var (language, shop, name) in new[]
+                 {
+                     (E_language.French, "Boutique", "Français"),
+                     (E_language.Russian, "Магазин", "Русский"),
+                     (E_language.English, "Shop", "English"),
+                 })
+        {
+            var before = UIGameMain.Instance;
+            var page = rig.Open<UISettings>();
+            rig.Tap(page, LanguageButton);
+            Assert.True(rig.Host.RunUntil(() => UIGameMain.Instance is { isActived: true } main && main != before, maxFrames: 60 * 20),
+                "the main screen was not built again");
+
+            Assert.Equal(language, rig.Player.curLanguage);
+            Assert.Equal(shop, rig.TextOf(ShopText));
+            Assert.Equal(name, rig.Open<UISettings>().TextOf(LanguageButton + "/Text"));
+            Assert.Equal(2, rig.Board.GetHaveCarsLength());
+            Game.UI.PageMgr.ClosePage<UISettings>();
+            rig.Run(PanelTaps.AnimationSeconds);
+        }
+        Assert.Equal(E_language.English, rig.Shell.WaitForSave(r => r.curLanguage == E_language.English).curLanguage);
+    }
+
+    [Theory]
+    [InlineData(E_language.French, "Boutique")]
+    [InlineData(E_language.Russian, "Магазин")]
+    public void A_saved_language_is_shown_from_the_start(E_language language, string shop)
+    {
+        var saved = BoardRig.Saved(3, 3);
+        saved.curLanguage = language;
+        using var rig = new BoardRig(saved);
+
+        Assert.Equal(shop, rig.TextOf(ShopText));
+    }
+}

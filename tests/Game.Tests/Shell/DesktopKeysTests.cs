@@ -1,0 +1,64 @@
+using Engine.Audio;
+using Game.Shell;
+using Game.Tests.Board;
+using Game.Tests.Features.Rewards;
+
+namespace Game.Tests.Shell;
+
+/// <summary>The desktop keys of the main screen: M mutes and unmutes, Ctrl+S saves; a tip answers each.</summary>
+public sealed class DesktopKeysTests
+{
+    [Fact]
+    public void M_mutes_and_unmutes_every_sound_says_which_and_keeps_it_for_the_next_run()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(cars: [1]));
+
+        rig.Host.PressKey(Key.M);
+        Assert.True(AudioOutput.Muted);
+        Assert.Equal("Sound off (M turns it on)", rig.Tip());
+        Assert.True(Preferences.Muted);
+
+        // The answer to the second press replaces the tip still on screen.
+        rig.Run(0.2f);
+        rig.Host.PressKey(Key.M);
+        Assert.False(AudioOutput.Muted);
+        Assert.Equal("Sound on", rig.Tip());
+        Assert.False(Preferences.Muted);
+    }
+
+    [Fact]
+    public void A_muted_game_starts_muted()
+    {
+        string settings;
+        using (var rig = new BoardRig(BoardRig.Saved(cars: [1])))
+        {
+            rig.Host.PressKey(Key.M);
+            StoredSettings.Save();
+            settings = File.ReadAllText(StoredSettings.FilePath);
+        }
+
+        using var next = new BoardRig(BoardRig.Saved(cars: [1]), storedSettings: settings);
+
+        Assert.True(AudioOutput.Muted);
+    }
+
+    [Fact]
+    public void Ctrl_S_saves_at_once_with_a_tip_and_S_alone_does_not()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(cars: [1]));
+        rig.Run(1f);
+        File.Delete(rig.Shell.SavePath);
+
+        rig.Host.PressKey(Key.S);
+        rig.Run(0.5f);
+        Assert.False(File.Exists(rig.Shell.SavePath), "S alone saved");
+
+        rig.Host.HoldKey(Key.Control, true);
+        rig.Host.PressKey(Key.S);
+        rig.Host.HoldKey(Key.Control, false);
+
+        Assert.Equal("Game saved", rig.Tip());
+        var saved = rig.Shell.WaitForSave(_ => true);
+        Assert.Equal(1, saved.curItemCarId[0]);
+    }
+}
