@@ -4,6 +4,7 @@ using Game;
 using Game.Demo;
 using Game.Player;
 using Game.Startup;
+using Tools;
 
 namespace Desktop;
 
@@ -29,8 +30,12 @@ public static class Program
     private static int RunWindow(string[] args)
     {
         var demo = args.Contains(DemoArgument);
-        Tools.DeveloperOptions.TestingKeys = args.Contains(Tools.DeveloperOptions.Switch);
-        var windowArgs = args.Where(a => a != DemoArgument && a != Tools.DeveloperOptions.Switch).ToArray();
+        var developer = args.Contains(DeveloperOptions.Switch);
+        DeveloperOptions.TestingKeys = developer;
+        DeveloperOptions.Autopilot = developer && args.Contains(DeveloperOptions.AutopilotSwitch);
+        if (!developer && args.Contains(DeveloperOptions.AutopilotSwitch))
+            Log.Warning($"command line: ignored \"{DeveloperOptions.AutopilotSwitch}\" (a developer's aid: use it with {DeveloperOptions.Switch})");
+        var windowArgs = args.Where(a => a != DemoArgument && a != DeveloperOptions.Switch && a != DeveloperOptions.AutopilotSwitch).ToArray();
         var hostOptions = new HostOptions { App = GameIdentity.App, LogToFile = true };
         var options = WindowArguments.Parse(windowArgs, hostOptions, out var problem);
         if (options is null) return Usage.Refuse(problem!);

@@ -59,6 +59,7 @@ public static class RaceScenes
             return;
         }
         screen.Instantiate();
-        course.Instantiate();
+        var built = course.Instantiate();
+        if (DeveloperOptions.Autopilot) built.Transform.Find(EnemyCar.MainCarName)?.GameObject.AddComponent<Autopilot>();
     }
 }

@@ -28,6 +28,9 @@ public sealed class SwipeRecognizer : Component
     /// <summary>Seconds from the press within which the distance must be covered.</summary>
     public float MaxSeconds { get; set; } = 0.5f;
 
+    /// <summary>Reports a swipe made by other means than the pointer and keys, to the same listeners.</summary>
+    public void Swipe(string direction) => Swiped?.Invoke(direction);
+
     protected override void Update()
     {
         ReadKeys();
