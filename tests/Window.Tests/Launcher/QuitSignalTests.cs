@@ -26,7 +26,7 @@ public sealed class QuitSignalTests : IDisposable
 
         game.Signal(signal);
 
-        Assert.True(game.WaitForExit(Bound), "the game did not quit on the signal");
+        Assert.True(game.WaitForExit(Bound), "the game did not quit on the signal:\n" + game.Output);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         Assert.Contains("quit requested", game.Output);
         Assert.True(File.Exists(Path.Combine(_folder, "MotorMerge", "settings.json")), "stored settings are saved on quit");
