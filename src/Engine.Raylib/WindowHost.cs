@@ -53,6 +53,7 @@ public sealed class WindowHost : IDisposable
     private bool _screenshotSaved;
     private double _repaintAt;
     private bool _quitSent;
+    private bool _inFrame;
     private bool _disposed;
 
     private WindowHost(WindowOptions options)
@@ -74,6 +75,7 @@ public sealed class WindowHost : IDisposable
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
         _stats = options.Stats ? new FrameStats() : null;
+        if (_stats is not null) World.Scenes.Loaded += OnSceneLoaded;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -122,8 +124,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Loads a registered scene at once, as the game does at start.</summary>
     public void LoadScene(int buildIndex)
     {
-        if (World.Scenes.TryGet(buildIndex, out var scene)) World.Scenes.LoadNow(scene);
-        else Log.Error($"no scene with build index {buildIndex}");
+        if (!World.Scenes.TryGet(buildIndex, out var scene))
+        {
+            Log.Error($"no scene with build index {buildIndex}");
+            return;
+        }
+        var startedAt = Rl.GetTime();
+        World.Scenes.LoadNow(scene);
+        _stats?.SceneBuiltBeforeFrames(scene.Name, (float)(Rl.GetTime() - startedAt));
     }
 
     /// <summary>
@@ -172,11 +180,13 @@ public sealed class WindowHost : IDisposable
         if (Input.WasKeyPressed(Key.F12)) _screenshotPath ??= NewScreenshotPath();
         var startedAt = Rl.GetTime();
         var frameSeconds = _frameClock.NextFrame(startedAt);
+        _inFrame = true;
         Loop.BeginFrame(frameSeconds);
         var drawn = PaintIfChanged(startedAt);
         if (drawn) FramesDrawn++;
         else FramesSkipped++;
         Loop.EndFrame();
+        _inFrame = false;
         _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 
@@ -212,6 +222,11 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
+    }
+
+    private void OnSceneLoaded(SceneInfo scene)
+    {
+        if (_inFrame) _stats?.SceneBuiltInFrame(scene.Name);
     }
 
     /// <summary>No frame, no drawing (so no picture): a short sleep before the next look at the window's events, so the restore (or a close) is seen.</summary>
