@@ -19,9 +19,10 @@ namespace Engine.Raylib;
 /// painted or presented, and the host sleeps until the next frame is due. The picture is kept
 /// in an <see cref="ICanvas"/>, and a frame that changes only some commands paints again only
 /// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
-/// shows those (or the whole canvas, where the window cannot show parts); a change of the 3D
-/// pass or of the window's size and a screenshot paint the whole window, and twice a second the
-/// whole picture is shown again. F12 saves a screenshot into the data folder. While paused it
+/// shows those (or the whole canvas, where the window cannot show parts); so does a frame whose
+/// 3D pass changes only some meshes or particles (see <see cref="SceneBounds"/>); a change of the
+/// camera or light or of the window's size and a screenshot paint the whole window, and twice a
+/// second the whole picture is shown again. F12 saves a screenshot into the data folder. While paused it
 /// runs and draws no frames and only looks at the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -46,6 +47,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly PresentedFrame _presented = new();
     private readonly CommandBounds _bounds;
+    private readonly SceneBounds _sceneBounds = new();
     private readonly ChangedRegion _region = new();
     private readonly ICanvas _canvas;
     private readonly FrameStats? _stats;
@@ -271,10 +273,12 @@ public sealed class WindowHost : IDisposable
         {
             _region.AddWhole();
             _bounds.MeasureAll(list);
+            _sceneBounds.MeasureAll(scene, width, height);
         }
         else
         {
             _bounds.MeasureChanges(list, _presented, _region);
+            _sceneBounds.MeasureChanges(scene, _presented, _region, width, height);
             if (_region.Rects.IsEmpty && !showWhole) return false;
         }
         Rl.BeginDrawing();
@@ -283,7 +287,7 @@ public sealed class WindowHost : IDisposable
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
-            _scenePainter.Paint(scene);
+            _scenePainter.Paint(scene, _sceneBounds, area);
             _painter.Paint(list, _bounds.Current, area);
         }
         _canvas.End();
@@ -299,6 +303,7 @@ public sealed class WindowHost : IDisposable
         }
         _presented.Keep(list, scene, width, height);
         _bounds.Presented();
+        _sceneBounds.Presented();
         if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
     }

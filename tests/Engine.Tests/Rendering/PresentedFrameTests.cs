@@ -90,9 +90,10 @@ public sealed class PresentedFrameTests : IDisposable
     [InlineData("a label's words changed", true, new[] { DrawKind.Text })]
     [InlineData("a mask moved", true, new[] { DrawKind.PushClip, DrawKind.Quad })]
     [InlineData("a picture added", true, new[] { DrawKind.Quad })]
-    [InlineData("a box moved", false, new DrawKind[0])]
+    [InlineData("a box moved", true, new DrawKind[0])]
+    [InlineData("a box hidden", true, new DrawKind[0])]
     [InlineData("the camera turned", false, new DrawKind[0])]
-    public void The_differences_found_are_the_commands_the_change_touched_and_a_3D_change_is_a_change_of_setting(
+    public void The_differences_found_are_the_commands_and_meshes_the_change_touched_and_a_camera_change_is_a_change_of_setting(
         string change, bool sameSetting, DrawKind[] differing)
     {
         Apply(change);
@@ -106,6 +107,8 @@ public sealed class PresentedFrameTests : IDisposable
 
         Assert.Equal(differing, found);
         Assert.Equal(sameSetting, _presented.SameSetting(Scene, Width, Height));
+        Assert.Equal(change.StartsWith("a box", StringComparison.Ordinal) ? 0 : -1, _presented.NextMeshDifference(Scene, 0));
+        Assert.Equal(-1, _presented.NextMeshDifference(Scene, 1));
     }
 
     [Fact]
@@ -130,6 +133,7 @@ public sealed class PresentedFrameTests : IDisposable
         "a label given the words it had",
         "a picture moved and moved back",
         "a box outside the view moved",
+        "a box wavering far below a pixel",
         "a picture under an opaque backdrop moved",
     };
 
@@ -273,6 +277,9 @@ public sealed class PresentedFrameTests : IDisposable
                 break;
             case "a box hidden":
                 _box.Enabled = false;
+                break;
+            case "a box wavering far below a pixel":
+                _box.Transform.LocalPosition += new Vector3(0f, PresentedFrame.PlacementTolerance / 4f, 0f);
                 break;
             case "a box outside the view moved":
                 _unseenBox.Transform.LocalPosition += new Vector3(0f, 1f, 0f);

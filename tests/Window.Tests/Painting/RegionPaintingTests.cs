@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Window.Tests.Support;
 
 namespace Window.Tests.Painting;
@@ -52,6 +53,44 @@ public class RegionPaintingTests
             ("the hidden element shows again", () => hintShown = true),
             ("the sliding element leaves the clip", () => slider += 160f),
         };
+        EachMatchesAWholeRepaint(window, changes);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_3D_scene_with_one_thing_moving_is_painted_in_part_and_matches_a_whole_repaint_pixel_for_pixel(bool pictureInTexture)
+    {
+        using var window = TestWindow.Open(pictureInTexture: pictureInTexture);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
+        camera.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        camera.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
+        new SceneObject("Sun").AddComponent<Light>().Transform.LocalEulerAngles = new Vector3(60f, 30f, 0f);
+        var ground = Box(new Vector3(0f, -2f, 20f), new Color(0.3f, 0.6f, 0.3f));
+        ground.Transform.LocalScale = new Vector3(40f, 0.5f, 40f);
+        var mover = Box(new Vector3(-3f, 0f, 12f), new Color(0.9f, 0.2f, 0.1f));
+        var far = Box(new Vector3(4f, 1f, 18f), new Color(0.2f, 0.4f, 0.9f));
+        var panelShown = true;
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            if (panelShown) Draw.Rect(list, new UiRect(-200, -150, 400, 300), new Color(0.9f, 0.9f, 0.95f, 0.9f));
+        };
+        window.RunFrames(3);
+
+        EachMatchesAWholeRepaint(window, new (string, Action)[]
+        {
+            ("a box moves under the panel", () => mover.Transform.LocalPosition += new Vector3(0.9f, 0.3f, 0f)),
+            ("a box turns", () => mover.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f)),
+            ("a far box moves behind a near one's place", () => far.Transform.LocalPosition += new Vector3(-3f, 0f, 0f)),
+            ("a box is hidden", () => far.SetActive(false)),
+            ("the panel goes while a box moves", () => (panelShown, mover.Transform.LocalPosition) = (false, mover.Transform.LocalPosition + new Vector3(-0.5f, 0f, 1f))),
+        });
+    }
+
+    private static void EachMatchesAWholeRepaint(TestWindow window, (string What, Action Change)[] changes)
+    {
         foreach (var (what, change) in changes)
         {
             // A whole repaint first, so the region frame is not the twice-a-second whole one.
@@ -66,6 +105,15 @@ public class RegionPaintingTests
 
             Assert.True(CountDifferentPixels(byRegion, whole) == 0, $"{what}: {CountDifferentPixels(byRegion, whole)} pixels differ from a whole repaint");
         }
+    }
+
+    private static SceneObject Box(Vector3 position, Color color)
+    {
+        var box = new SceneObject("Box");
+        box.Transform.LocalPosition = position;
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.AddComponent<MeshRenderer>().Material = new Material { Color = color };
+        return box;
     }
 
     private static int CountDifferentPixels(Engine.Raylib.Picture a, Engine.Raylib.Picture b)
