@@ -45,6 +45,15 @@ internal sealed class KeptBounds
         if (to > from) _kept.AsSpan(from, to - from).CopyTo(_current.AsSpan(from));
     }
 
+    /// <summary>
+    /// The last <paramref name="count"/> items are the presented frame's last ones, moved to other
+    /// indices by items added or taken away before them: their rectangles move with them.
+    /// </summary>
+    public void KeepTail(int count)
+    {
+        if (count > 0) _kept.AsSpan(KeptCount - count, count).CopyTo(_current.AsSpan(Count - count));
+    }
+
     /// <summary>The frame just measured was presented: its rectangles are the ones the next frame is compared with.</summary>
     public void Presented()
     {

@@ -8,9 +8,17 @@ namespace Engine.Raylib.Drawing;
 /// through the camera), kept for the frame presented last too: a frame whose camera and light
 /// are as presented changes only the old and new rectangles of the meshes and particles that
 /// moved or changed, so a still scene with one thing moving in it paints again only there.
+/// Meshes and particles are matched by index, those at the end that are the same in both frames
+/// left out, as <see cref="CommandBounds"/> matches draw commands.
 /// </summary>
 internal sealed class SceneBounds
 {
+    private enum Items
+    {
+        Meshes,
+        Billboards,
+    }
+
     private readonly KeptBounds _meshes = new();
     private readonly KeptBounds _billboards = new();
 
@@ -44,32 +52,8 @@ internal sealed class SceneBounds
             MeasureAll(frame, width, height);
             return;
         }
-        var meshes = frame.Meshes;
-        _meshes.Begin(meshes.Length);
-        var same = 0;
-        for (var i = presented.NextMeshDifference(frame, 0); i >= 0; i = presented.NextMeshDifference(frame, i + 1))
-        {
-            _meshes.KeepSame(same, Math.Min(i, meshes.Length));
-            same = i + 1;
-            if (i < _meshes.KeptCount) region.Add(_meshes.Kept(i));
-            if (i >= meshes.Length) continue;
-            _meshes[i] = Of(meshes[i], frame, width, height);
-            region.Add(_meshes[i]);
-        }
-        _meshes.KeepSame(same, meshes.Length);
-        var billboards = frame.Billboards;
-        _billboards.Begin(billboards.Length);
-        same = 0;
-        for (var i = presented.NextBillboardDifference(frame, 0); i >= 0; i = presented.NextBillboardDifference(frame, i + 1))
-        {
-            _billboards.KeepSame(same, Math.Min(i, billboards.Length));
-            same = i + 1;
-            if (i < _billboards.KeptCount) region.Add(_billboards.Kept(i));
-            if (i >= billboards.Length) continue;
-            _billboards[i] = Of(billboards[i], frame, width, height);
-            region.Add(_billboards[i]);
-        }
-        _billboards.KeepSame(same, billboards.Length);
+        MeasureChanges(Items.Meshes, frame, presented, region, width, height);
+        MeasureChanges(Items.Billboards, frame, presented, region, width, height);
     }
 
     /// <summary>The frame just measured was presented: its rectangles are the ones the next frame is compared with.</summary>
@@ -78,6 +62,36 @@ internal sealed class SceneBounds
         _meshes.Presented();
         _billboards.Presented();
     }
+
+    /// <summary>
+    /// Adds the old and new rectangles of the meshes (or particles) that differ from the presented
+    /// ones at their index, those at the end that are the same in both left out: a body coming into
+    /// view moves every later one to another index without moving it.
+    /// </summary>
+    private void MeasureChanges(Items items, SceneFrame frame, PresentedFrame presented, ChangedRegion region, int width, int height)
+    {
+        var bounds = items == Items.Meshes ? _meshes : _billboards;
+        var count = items == Items.Meshes ? frame.MeshCount : frame.BillboardCount;
+        bounds.Begin(count);
+        var first = NextDifference(items, frame, presented, 0, 0);
+        var tail = first < 0 ? 0 : items == Items.Meshes ? presented.SameMeshTail(frame, first) : presented.SameBillboardTail(frame, first);
+        bounds.KeepTail(tail);
+        var (length, keptLength) = (count - tail, bounds.KeptCount - tail);
+        var same = 0;
+        for (var i = first; i >= 0; i = NextDifference(items, frame, presented, i + 1, tail))
+        {
+            bounds.KeepSame(same, Math.Min(i, length));
+            same = i + 1;
+            if (i < keptLength) region.Add(bounds.Kept(i));
+            if (i >= length) continue;
+            bounds[i] = items == Items.Meshes ? Of(frame.Meshes[i], frame, width, height) : Of(frame.Billboards[i], frame, width, height);
+            region.Add(bounds[i]);
+        }
+        bounds.KeepSame(same, length);
+    }
+
+    private static int NextDifference(Items items, SceneFrame frame, PresentedFrame presented, int from, int tail) =>
+        items == Items.Meshes ? presented.NextMeshDifference(frame, from, tail) : presented.NextBillboardDifference(frame, from, tail);
 
     private static PixelRect Of(in MeshDraw draw, SceneFrame frame, int width, int height) =>
         SphereOnScreen(draw.World.Translation, draw.Radius, frame, width, height);

@@ -43,12 +43,13 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// The index of the first mesh from <paramref name="from"/> on that differs from the kept one
-    /// at that index (one frame having it and the other not included), or -1.
+    /// at that index (one frame having it and the other not included), or -1; the last
+    /// <paramref name="tail"/> meshes of both frames (the same: see <see cref="SameMeshTail"/>) are left out.
     /// </summary>
-    public int NextMeshDifference(SceneFrame scene, int from)
+    public int NextMeshDifference(SceneFrame scene, int from, int tail = 0)
     {
-        var meshes = scene.Meshes;
-        var kept = _scene.Meshes;
+        var meshes = scene.Meshes[..^tail];
+        var kept = _scene.Meshes[..^tail];
         var shorter = Math.Min(meshes.Length, kept.Length);
         for (var i = from; i < shorter; i++)
         {
@@ -57,17 +58,37 @@ public sealed class PresentedFrame
         return FirstBeyond(from, shorter, Math.Max(meshes.Length, kept.Length));
     }
 
-    /// <summary>As <see cref="NextMeshDifference"/>, for the particles.</summary>
-    public int NextBillboardDifference(SceneFrame scene, int from)
+    /// <summary>How many meshes at the end of both frames are the same, none of them before <paramref name="from"/> in either.</summary>
+    public int SameMeshTail(SceneFrame scene, int from)
     {
-        var billboards = scene.Billboards;
-        var kept = _scene.Billboards;
+        var meshes = scene.Meshes;
+        var kept = _scene.Meshes;
+        var tail = 0;
+        while (tail < Math.Min(meshes.Length, kept.Length) - from && SameMesh(meshes[^(tail + 1)], kept[^(tail + 1)])) tail++;
+        return tail;
+    }
+
+    /// <summary>As <see cref="NextMeshDifference"/>, for the particles.</summary>
+    public int NextBillboardDifference(SceneFrame scene, int from, int tail = 0)
+    {
+        var billboards = scene.Billboards[..^tail];
+        var kept = _scene.Billboards[..^tail];
         var shorter = Math.Min(billboards.Length, kept.Length);
         for (var i = from; i < shorter; i++)
         {
             if (billboards[i] != kept[i]) return i;
         }
         return FirstBeyond(from, shorter, Math.Max(billboards.Length, kept.Length));
+    }
+
+    /// <summary>As <see cref="SameMeshTail"/>, for the particles.</summary>
+    public int SameBillboardTail(SceneFrame scene, int from)
+    {
+        var billboards = scene.Billboards;
+        var kept = _scene.Billboards;
+        var tail = 0;
+        while (tail < Math.Min(billboards.Length, kept.Length) - from && billboards[^(tail + 1)] == kept[^(tail + 1)]) tail++;
+        return tail;
     }
 
     /// <summary>The kept frame's meshes.</summary>
@@ -78,19 +99,38 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// The index of the first draw command from <paramref name="from"/> on that differs from
-    /// the kept one at that index (an index one list has and the other lacks differs), or -1.
+    /// the kept one at that index (an index one list has and the other lacks differs), or -1;
+    /// the last <paramref name="tail"/> commands of both (the same: see <see cref="SameTail"/>) are left out.
     /// </summary>
-    public int NextDifference(DrawList list, int from)
+    public int NextDifference(DrawList list, int from, int tail = 0)
     {
         var commands = list.AsSpan();
-        var shorter = Math.Min(commands.Length, _commandCount);
+        var (length, keptLength) = (commands.Length - tail, _commandCount - tail);
+        var shorter = Math.Min(length, keptLength);
         for (var i = from; i < shorter; i++)
         {
-            ref readonly var c = ref commands[i];
-            if (!c.Equals(_commands[i])) return i;
-            if (c.Text is { } text && text.Version != _textVersions[i]) return i;
+            if (!SameCommand(commands[i], i)) return i;
         }
-        return FirstBeyond(from, shorter, Math.Max(commands.Length, _commandCount));
+        return FirstBeyond(from, shorter, Math.Max(length, keptLength));
+    }
+
+    /// <summary>
+    /// How many commands at the end of <paramref name="list"/> are the same as at the end of the
+    /// kept one, none of them before <paramref name="from"/> in either: a command added or taken
+    /// away moves those after it to other indices without changing them.
+    /// </summary>
+    public int SameTail(DrawList list, int from)
+    {
+        var commands = list.AsSpan();
+        var shift = _commandCount - commands.Length;
+        var tail = 0;
+        while (tail < Math.Min(commands.Length, _commandCount) - from)
+        {
+            var index = commands.Length - 1 - tail;
+            if (!SameCommand(commands[index], index + shift)) break;
+            tail++;
+        }
+        return tail;
     }
 
     /// <summary>What the kept command at <paramref name="index"/> (below <see cref="KeptCount"/>) does.</summary>
@@ -121,6 +161,9 @@ public sealed class PresentedFrame
         for (var i = 0; i < commands.Length; i++) _textVersions[i] = commands[i].Text?.Version ?? 0;
         _commandCount = commands.Length;
     }
+
+    private bool SameCommand(in DrawCommand c, int keptIndex) =>
+        c.Equals(_commands[keptIndex]) && (c.Text is not { } text || text.Version == _textVersions[keptIndex]);
 
     /// <summary>Past the items both frames have, the first index from <paramref name="from"/> on that only one has, or -1.</summary>
     private static int FirstBeyond(int from, int shorter, int longer) => Math.Max(from, shorter) < longer ? Math.Max(from, shorter) : -1;

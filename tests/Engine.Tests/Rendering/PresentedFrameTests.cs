@@ -126,6 +126,38 @@ public sealed class PresentedFrameTests : IDisposable
         Assert.False(_presented.SameSetting(Scene, Width, Height + 1));
     }
 
+    [Fact]
+    public void A_picture_added_before_the_others_is_the_only_difference_once_the_same_commands_at_the_end_are_left_out()
+    {
+        Apply("a picture added");
+        World.Find("Canvas/Coin")!.Transform.SetAsFirstSibling();
+        _scene.Host.RunFrames(1);
+
+        var first = _presented.NextDifference(World.DrawList, 0);
+        var tail = _presented.SameTail(World.DrawList, first);
+
+        Assert.Equal(World.DrawList.Count - first - 1, tail);
+        Assert.Equal(-1, _presented.NextDifference(World.DrawList, first + 1, tail));
+        Assert.Equal(DrawKind.Quad, World.DrawList[first].Kind);
+    }
+
+    [Fact]
+    public void A_box_leaving_the_view_before_another_is_the_only_mesh_difference_once_the_same_meshes_at_the_end_are_left_out()
+    {
+        var second = Box(new Vector3(2f, 0f, 12f));
+        _scene.Host.RunFrames(1);
+        Keep();
+        _box.Enabled = false;
+        _scene.Host.RunFrames(1);
+
+        var first = _presented.NextMeshDifference(Scene, 0);
+        var tail = _presented.SameMeshTail(Scene, first);
+
+        Assert.Equal((0, 1), (first, tail));
+        Assert.Equal(-1, _presented.NextMeshDifference(Scene, first + 1, tail));
+        Assert.Same(second.Mesh, Scene.Meshes[0].Mesh);
+    }
+
     public static TheoryData<string> NoChanges => new()
     {
         "nothing",

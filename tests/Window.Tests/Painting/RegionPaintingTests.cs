@@ -28,9 +28,11 @@ public class RegionPaintingTests
         var badgeAt = new Vector2(-200.3f, 150.6f);
         var slider = -260.5f;
         var hintShown = true;
+        var noteShown = false;
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
             Draw.Rect(list, new UiRect(-5000, -5000, 10000, 10000), Color.White, backdropSprite);
+            if (noteShown) Draw.Text(list, caption, new UiRect(-250, -420, 500, 80));
             Draw.Rect(list, new UiRect(-240, 260, 480, 120), new Color(0.1f, 0.1f, 0.3f, 0.7f));
             Draw.Text(list, counter, new UiRect(-240, 260, 480, 120));
             Draw.PushClip(list, new UiRect(-150, -60, 300, 120));
@@ -52,6 +54,8 @@ public class RegionPaintingTests
             ("the small picture and the counter change together", () => (badgeAt, counter) = (badgeAt + new Vector2(-40.2f, 80.9f), Counter("7"))),
             ("the hidden element shows again", () => hintShown = true),
             ("the sliding element leaves the clip", () => slider += 160f),
+            ("a label drawn before all the others comes", () => noteShown = true),
+            ("it goes again", () => noteShown = false),
         };
         EachMatchesAWholeRepaint(window, changes);
     }
@@ -84,8 +88,9 @@ public class RegionPaintingTests
             ("a box moves under the panel", () => mover.Transform.LocalPosition += new Vector3(0.9f, 0.3f, 0f)),
             ("a box turns", () => mover.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f)),
             ("a far box moves behind a near one's place", () => far.Transform.LocalPosition += new Vector3(-3f, 0f, 0f)),
-            ("a box is hidden", () => far.SetActive(false)),
-            ("the panel goes while a box moves", () => (panelShown, mover.Transform.LocalPosition) = (false, mover.Transform.LocalPosition + new Vector3(-0.5f, 0f, 1f))),
+            ("a box drawn before another is hidden", () => mover.SetActive(false)),
+            ("it shows again", () => mover.SetActive(true)),
+            ("the panel goes while a box moves", () => (panelShown, far.Transform.LocalPosition) = (false, far.Transform.LocalPosition + new Vector3(-0.5f, 0f, 1f))),
         });
     }
 
