@@ -287,8 +287,9 @@ public sealed class WindowHost : IDisposable
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
-            _scenePainter.Paint(scene, _sceneBounds, area);
-            _painter.Paint(list, _bounds.Current, area);
+            var cover = _painter.TopmostCover(list, area);
+            if (cover < 0) _scenePainter.Paint(scene, _sceneBounds, area);
+            _painter.Paint(list, _bounds.Current, area, Math.Max(0, cover));
         }
         _canvas.End();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);

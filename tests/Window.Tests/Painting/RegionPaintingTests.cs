@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Raylib.Drawing;
 using Engine.Rendering;
 using Window.Tests.Support;
 
@@ -92,6 +93,47 @@ public class RegionPaintingTests
             ("it shows again", () => mover.SetActive(true)),
             ("the panel goes while a box moves", () => (panelShown, far.Transform.LocalPosition) = (false, far.Transform.LocalPosition + new Vector3(-0.5f, 0f, 1f))),
         });
+    }
+
+    [SkippableFact]
+    public void What_lies_under_an_opaque_picture_covering_the_changed_part_is_not_painted_and_the_pixels_match_a_whole_repaint()
+    {
+        using var window = TestWindow.Open();
+        var card = Path.Combine(window.Folder, "card.png");
+        // Opaque but for its corners, as a panel with rounded corners.
+        PngFile.Write(card, 32, 32, (x, y) => Math.Min(x, 31 - x) + Math.Min(y, 31 - y) < 4 ? Color.White.WithAlpha(0f) : new Color(0.2f, 0.5f, 0.8f));
+        var cardSprite = new Sprite("Test/card", card, 32, 32, Vector4.Zero);
+        var badgeAt = new Vector2(-30f, -20f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
+        var box = Box(new Vector3(0f, 0f, 12f), new Color(0.9f, 0.2f, 0.1f));
+        box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Rect(list, new UiRect(badgeAt.X, badgeAt.Y, 40f, 40f), new Color(0.9f, 0.9f, 0.1f, 0.8f));
+            Draw.Rect(list, new UiRect(-200, -200, 400, 400), Color.White, cardSprite);
+            Draw.Rect(list, new UiRect(100, 300, 60, 60), new Color(0.1f, 0.9f, 0.1f));
+        };
+        window.RunFrames(3);
+
+        foreach (var (what, change) in new (string, Action)[]
+        {
+            ("the picture under the card moves", () => badgeAt += new Vector2(12.5f, 7.25f)),
+            ("the box behind the card moves", () => box.Transform.LocalPosition += new Vector3(0.05f, 0.03f, 0f)),
+        })
+        {
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            change();
+            var quads = QuadPainter.QuadsDrawn;
+            window.Host.RunFrame();
+
+            // The card alone is painted in the changed part: neither what lies under it nor the 3D scene.
+            Assert.True(QuadPainter.QuadsDrawn - quads == 1, $"{what}: {QuadPainter.QuadsDrawn - quads} quads painted");
+            var byRegion = DisplayGrab.Take(window);
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            Assert.True(CountDifferentPixels(byRegion, DisplayGrab.Take(window)) == 0, $"{what}: pixels differ from a whole repaint");
+        }
     }
 
     private static void EachMatchesAWholeRepaint(TestWindow window, (string What, Action Change)[] changes)
