@@ -47,7 +47,10 @@ internal sealed class TextureCache : IDisposable
 
     private (Texture2D, OpaqueBox) Load(Sprite sprite)
     {
-        var (texture, opaque) = _wrap == TextureWrap.Repeat ? (LoadWithMipmaps(sprite.FilePath), OpaqueBox.None) : LoadMeasured(sprite.FilePath);
+        var (texture, opaque) = _wrap == TextureWrap.Repeat ? (LoadWithMipmaps(sprite.FilePath), OpaqueBox.None)
+            // A picture known to be opaque (the big backdrops) need not be read texel by texel.
+            : sprite.IsOpaque ? (Rl.LoadTexture(sprite.FilePath), OpaqueBox.Whole)
+            : LoadMeasured(sprite.FilePath);
         if (!Rl.IsTextureValid(texture))
         {
             Log.Error($"sprite {sprite.ResourcePath}: cannot load {sprite.FilePath}; drawn as a plain colour");
