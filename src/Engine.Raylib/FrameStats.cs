@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 /// the wait for the next) at the median, the 99th percentile and the worst, the process's CPU
 /// time against the time the window was open, and per drawn frame how many windows' worth of
 /// pixels were painted again, the quads drawn and how many windows' worth of pixels those
-/// quads span (whole, though a frame that paints part of the window paints them only there).
+/// quads span (whole, though a frame that paints part of the window paints them only there);
+/// then a line per scene opened (see <see cref="SceneOpening"/>).
 /// </summary>
 internal sealed class FrameStats
 {
@@ -21,6 +22,10 @@ internal sealed class FrameStats
     private readonly TimeSpan _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly long _startQuads = QuadPainter.QuadsDrawn;
     private readonly double _startPixels = QuadPainter.PixelsCovered;
+    private readonly List<SceneOpening> _openings = new();
+    private SceneOpening? _current;
+    private string? _builtThisFrame;
+    private bool _lastFrameBuilt;
     private long _drawn;
     private long _skipped;
     private double _windowPixels;
@@ -36,6 +41,7 @@ internal sealed class FrameStats
     {
         if (frameSeconds > 0f) _frameTimes.Add(frameSeconds);
         _workTimes.Add(workSeconds);
+        CountForScene(frameSeconds, workSeconds);
         if (!drawn)
         {
             _skipped++;
@@ -46,6 +52,17 @@ internal sealed class FrameStats
         _repaintedPixels += repaintedPixels;
     }
 
+    /// <summary>A scene was built before the frames began (the host's first scene), in <paramref name="seconds"/>.</summary>
+    public void SceneBuiltBeforeFrames(string name, float seconds)
+    {
+        var opening = Open(name);
+        opening.Built(seconds);
+        _lastFrameBuilt = false;
+    }
+
+    /// <summary>A scene was built at the end of the frame now running; the frame's <see cref="FrameRan"/> follows.</summary>
+    public void SceneBuiltInFrame(string name) => _builtThisFrame = name;
+
     public string Report()
     {
         var wall = Stopwatch.GetElapsedTime(_startTimestamp).TotalSeconds;
@@ -53,9 +70,31 @@ internal sealed class FrameStats
         var quads = (QuadPainter.QuadsDrawn - _startQuads) / (double)Math.Max(1, _drawn);
         var covered = _windowPixels > 0 ? (QuadPainter.PixelsCovered - _startPixels) / _windowPixels : 0;
         var repainted = _windowPixels > 0 ? _repaintedPixels / _windowPixels : 0;
-        return string.Create(CultureInfo.InvariantCulture,
+        var summary = string.Create(CultureInfo.InvariantCulture,
             $"frames drawn {_drawn}, skipped {_skipped}; frame time {Spread(_frameTimes)}; work {Spread(_workTimes)}; " +
             $"CPU {cpu:0.0} s in {wall:0.0} s ({cpu / Math.Max(wall, 1e-3):0.00} of a core); per drawn frame {repainted:0.00} windows repainted, {quads:0} quads spanning {covered:0.00} windows");
+        return summary + string.Concat(_openings.Select(o => Environment.NewLine + "  " + o.Report()));
+    }
+
+    /// <summary>
+    /// A frame's length is known only at the next frame's start: it goes to the scene that frame ran,
+    /// unless that frame built a new scene (its work is that scene's building figure).
+    /// </summary>
+    private void CountForScene(float frameSeconds, float workSeconds)
+    {
+        if (frameSeconds > 0f && !_lastFrameBuilt) _current?.FrameRan(frameSeconds);
+        _lastFrameBuilt = false;
+        if (_builtThisFrame is not { } built) return;
+        _builtThisFrame = null;
+        Open(built).Built(workSeconds);
+        _lastFrameBuilt = true;
+    }
+
+    private SceneOpening Open(string name)
+    {
+        _current = new SceneOpening(name);
+        _openings.Add(_current);
+        return _current;
     }
 
     private static string Spread(FrameTimes times) => string.Create(CultureInfo.InvariantCulture,

@@ -19,10 +19,11 @@ namespace Engine.Raylib;
 /// painted or presented, and the host sleeps until the next frame is due. The picture is kept
 /// in an <see cref="ICanvas"/>, and a frame that changes only some commands paints again only
 /// the rectangles they covered before and cover now (see <see cref="CommandBounds"/>), then
-/// shows those (or the whole canvas, where the window cannot show parts); a change of the 3D
-/// pass or of the window's size and a screenshot paint the whole window, and twice a second the
-/// whole picture is shown again. F12 saves a screenshot into the data folder, F11 switches full
-/// screen (see <see cref="WindowMode"/>, which also remembers the window's placement). While paused it
+/// shows those (or the whole canvas, where the window cannot show parts); so does a frame whose
+/// 3D pass changes only some meshes or particles (see <see cref="SceneBounds"/>); a change of the
+/// camera or light or of the window's size and a screenshot paint the whole window, and twice a
+/// second the whole picture is shown again. F12 saves a screenshot into the data folder, F11 switches
+/// full screen (see <see cref="WindowMode"/>, which also remembers the window's placement). While paused it
 /// runs and draws no frames and only looks at the window a few times a second, for the restore.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -47,6 +48,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly PresentedFrame _presented = new();
     private readonly CommandBounds _bounds;
+    private readonly SceneBounds _sceneBounds = new();
     private readonly ChangedRegion _region = new();
     private readonly ICanvas _canvas;
     private readonly FrameStats? _stats;
@@ -55,6 +57,7 @@ public sealed class WindowHost : IDisposable
     private bool _screenshotSaved;
     private double _repaintAt;
     private bool _quitSent;
+    private bool _inFrame;
     private bool _disposed;
 
     private WindowHost(WindowOptions options)
@@ -78,6 +81,7 @@ public sealed class WindowHost : IDisposable
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
         _stats = options.Stats ? new FrameStats() : null;
+        if (_stats is not null) World.Scenes.Loaded += OnSceneLoaded;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -126,8 +130,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Loads a registered scene at once, as the game does at start.</summary>
     public void LoadScene(int buildIndex)
     {
-        if (World.Scenes.TryGet(buildIndex, out var scene)) World.Scenes.LoadNow(scene);
-        else Log.Error($"no scene with build index {buildIndex}");
+        if (!World.Scenes.TryGet(buildIndex, out var scene))
+        {
+            Log.Error($"no scene with build index {buildIndex}");
+            return;
+        }
+        var startedAt = Rl.GetTime();
+        World.Scenes.LoadNow(scene);
+        _stats?.SceneBuiltBeforeFrames(scene.Name, (float)(Rl.GetTime() - startedAt));
     }
 
     /// <summary>
@@ -177,11 +187,13 @@ public sealed class WindowHost : IDisposable
         if (Input.WasKeyPressed(Key.F11)) _mode.ToggleFullScreen();
         var startedAt = Rl.GetTime();
         var frameSeconds = _frameClock.NextFrame(startedAt);
+        _inFrame = true;
         Loop.BeginFrame(frameSeconds);
         var drawn = PaintIfChanged(startedAt);
         if (drawn) FramesDrawn++;
         else FramesSkipped++;
         Loop.EndFrame();
+        _inFrame = false;
         _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 
@@ -218,6 +230,11 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         Rl.CloseWindow();
         Log.CloseFile();
+    }
+
+    private void OnSceneLoaded(SceneInfo scene)
+    {
+        if (_inFrame) _stats?.SceneBuiltInFrame(scene.Name);
     }
 
     /// <summary>No frame, no drawing (so no picture): a short sleep before the next look at the window's events, so the restore (or a close) is seen.</summary>
@@ -262,10 +279,12 @@ public sealed class WindowHost : IDisposable
         {
             _region.AddWhole();
             _bounds.MeasureAll(list);
+            _sceneBounds.MeasureAll(scene, width, height);
         }
         else
         {
             _bounds.MeasureChanges(list, _presented, _region);
+            _sceneBounds.MeasureChanges(scene, _presented, _region, width, height);
             if (_region.Rects.IsEmpty && !showWhole) return false;
         }
         Rl.BeginDrawing();
@@ -274,8 +293,9 @@ public sealed class WindowHost : IDisposable
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
-            _scenePainter.Paint(scene);
-            _painter.Paint(list, _bounds.Current, area);
+            var cover = _painter.TopmostCover(list, area);
+            if (cover < 0) _scenePainter.Paint(scene, _sceneBounds, area);
+            _painter.Paint(list, _bounds.Current, area, Math.Max(0, cover));
         }
         _canvas.End();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
@@ -290,6 +310,7 @@ public sealed class WindowHost : IDisposable
         }
         _presented.Keep(list, scene, width, height);
         _bounds.Presented();
+        _sceneBounds.Presented();
         if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
     }

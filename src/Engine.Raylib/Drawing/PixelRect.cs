@@ -36,6 +36,8 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public bool Intersects(PixelRect other) =>
         !IsEmpty && !other.IsEmpty && X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
 
+    public bool Contains(PixelRect other) => X <= other.X && Y <= other.Y && Right >= other.Right && Bottom >= other.Bottom;
+
     /// <summary>The smallest rectangle holding both (an empty one adds nothing).</summary>
     public PixelRect Union(PixelRect other)
     {

@@ -12,13 +12,18 @@ namespace Engine.Raylib.Drawing;
 /// each triangle shaded flat by the frame's light. The engine's world is left-handed (x
 /// right when looking along +z) and Raylib's is right-handed, so every point is mirrored in
 /// x on its way out; mirrored triangles turn the other way, so their corners go out reversed.
+/// Painting one area of the window, it sends only the meshes and particles that reach into it.
 /// </summary>
 internal sealed class ScenePainter3D : IDisposable
 {
     private readonly TextureCache _textures = new(TextureWrap.Repeat);
     private uint _batchTexture;
 
-    public void Paint(SceneFrame frame)
+    /// <summary>
+    /// Paints <paramref name="frame"/> inside <paramref name="area"/> (the scissor is set to it),
+    /// skipping what <paramref name="bounds"/> (measured for this frame) places outside it.
+    /// </summary>
+    public void Paint(SceneFrame frame, SceneBounds bounds, PixelRect area)
     {
         if (frame.IsEmpty) return;
         var view = frame.View;
@@ -28,18 +33,19 @@ internal sealed class ScenePainter3D : IDisposable
         Rl.BeginMode3D(camera);
         _batchTexture = 0;
         var meshes = frame.Meshes;
+        var meshBounds = bounds.Meshes;
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A >= 1f) PaintMesh(meshes[i], frame.Light);
+            if (meshes[i].Color.A >= 1f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light);
         }
         // See-through surfaces and particles do not hide what is drawn after them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A is < 1f and > 0f) PaintMesh(meshes[i], frame.Light);
+            if (meshes[i].Color.A is < 1f and > 0f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light);
         }
-        PaintBillboards(frame.Billboards, view);
+        PaintBillboards(frame.Billboards, bounds.Billboards, area, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
@@ -75,13 +81,13 @@ internal sealed class ScenePainter3D : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void PaintBillboards(ReadOnlySpan<Billboard> billboards, in CameraView view)
+    private void PaintBillboards(ReadOnlySpan<Billboard> billboards, ReadOnlySpan<PixelRect> bounds, PixelRect area, in CameraView view)
     {
         var additive = false;
         for (var i = 0; i < billboards.Length; i++)
         {
             ref readonly var b = ref billboards[i];
-            if (b.Color.A <= 0f || b.Size <= 0f) continue;
+            if (b.Color.A <= 0f || b.Size <= 0f || !bounds[i].Intersects(area)) continue;
             if (b.Additive != additive)
             {
                 additive = b.Additive;

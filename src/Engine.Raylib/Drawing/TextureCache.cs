@@ -4,12 +4,13 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>
-/// One GPU texture per sprite, loaded from its file the first time it is drawn. A file
-/// that cannot be loaded is logged once and the sprite then paints as a plain colour.
+/// One GPU texture per sprite, loaded from its file the first time it is drawn, with the box
+/// of it that is fully opaque (for the UI's pictures: what a quad of it hides). A file that
+/// cannot be loaded is logged once and the sprite then paints as a plain colour.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, (Texture2D Texture, OpaqueBox Opaque)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly TextureWrap _wrap;
 
     /// <param name="wrap">
@@ -19,35 +20,62 @@ internal sealed class TextureCache : IDisposable
     public TextureCache(TextureWrap wrap = TextureWrap.Clamp) => _wrap = wrap;
 
     /// <summary>The texture id for <paramref name="sprite"/>, 0 for none or a failed load.</summary>
-    public uint Get(Sprite? sprite)
-    {
-        if (sprite is null) return 0;
-        if (_textures.TryGetValue(sprite, out var texture)) return texture.Id;
-        texture = Load(sprite);
-        _textures[sprite] = texture;
-        return texture.Id;
-    }
+    public uint Get(Sprite? sprite) => sprite is null ? 0 : Entry(sprite).Texture.Id;
+
+    /// <summary>
+    /// The part of <paramref name="sprite"/>'s picture that paints fully opaque (loading it if
+    /// need be); everywhere for a plain colour, nowhere for a failed load or a repeating surface.
+    /// </summary>
+    public OpaqueBox Opaque(Sprite? sprite) => sprite is null ? OpaqueBox.Everywhere : Entry(sprite).Opaque;
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var (texture, _) in _textures.Values)
         {
             if (texture.Id != 0) Rl.UnloadTexture(texture);
         }
         _textures.Clear();
     }
 
-    private Texture2D Load(Sprite sprite)
+    private (Texture2D Texture, OpaqueBox Opaque) Entry(Sprite sprite)
     {
-        var texture = _wrap == TextureWrap.Repeat ? LoadWithMipmaps(sprite.FilePath) : Rl.LoadTexture(sprite.FilePath);
+        if (_textures.TryGetValue(sprite, out var entry)) return entry;
+        entry = Load(sprite);
+        _textures[sprite] = entry;
+        return entry;
+    }
+
+    private (Texture2D, OpaqueBox) Load(Sprite sprite)
+    {
+        var (texture, opaque) = _wrap == TextureWrap.Repeat ? (LoadWithMipmaps(sprite.FilePath), OpaqueBox.None)
+            // A picture known to be opaque (the big backdrops) need not be read texel by texel.
+            : sprite.IsOpaque ? (Rl.LoadTexture(sprite.FilePath), OpaqueBox.Whole)
+            : LoadMeasured(sprite.FilePath);
         if (!Rl.IsTextureValid(texture))
         {
             Log.Error($"sprite {sprite.ResourcePath}: cannot load {sprite.FilePath}; drawn as a plain colour");
-            return default;
+            return (default, OpaqueBox.None);
         }
         Rl.SetTextureFilter(texture, _wrap == TextureWrap.Repeat ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, _wrap);
-        return texture;
+        return (texture, opaque);
+    }
+
+    /// <summary>The picture as a texture, with its opaque box measured on the way.</summary>
+    private static unsafe (Texture2D, OpaqueBox) LoadMeasured(string path)
+    {
+        var image = Rl.LoadImage(path);
+        if (!Rl.IsImageValid(image)) return (default, OpaqueBox.None);
+        try
+        {
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var opaque = OpaqueBox.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return (Rl.LoadTextureFromImage(image), opaque);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     /// <summary>

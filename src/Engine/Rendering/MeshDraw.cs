@@ -12,4 +12,7 @@ public record struct MeshDraw
     public bool Unlit;
     public Sprite? Texture;
     public Vector2 Tiling;
+
+    /// <summary>The radius of a sphere about the world matrix's origin that holds the mesh as placed.</summary>
+    public float Radius;
 }

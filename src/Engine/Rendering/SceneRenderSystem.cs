@@ -54,7 +54,8 @@ public sealed class SceneRenderSystem : EngineSystem
             if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             var world = renderer.Transform.LocalToWorld;
             var mesh = renderer.Mesh;
-            if (!view.CanSee(world.Translation, mesh.BoundingRadius * LargestScale(world), aspect)) continue;
+            var radius = mesh.BoundingRadius * LargestScale(world);
+            if (!view.CanSee(world.Translation, radius, aspect)) continue;
             var material = renderer.Material;
             ref var draw = ref Frame.AddMesh();
             draw.Mesh = mesh;
@@ -64,6 +65,7 @@ public sealed class SceneRenderSystem : EngineSystem
             draw.Unlit = material.Unlit;
             draw.Texture = material.Texture;
             draw.Tiling = renderer.TextureTiling;
+            draw.Radius = radius;
         }
         for (var i = 0; i < _particles.Count; i++) _particles[i].AppendBillboards(Frame);
     }

@@ -90,9 +90,10 @@ public sealed class PresentedFrameTests : IDisposable
     [InlineData("a label's words changed", true, new[] { DrawKind.Text })]
     [InlineData("a mask moved", true, new[] { DrawKind.PushClip, DrawKind.Quad })]
     [InlineData("a picture added", true, new[] { DrawKind.Quad })]
-    [InlineData("a box moved", false, new DrawKind[0])]
+    [InlineData("a box moved", true, new DrawKind[0])]
+    [InlineData("a box hidden", true, new DrawKind[0])]
     [InlineData("the camera turned", false, new DrawKind[0])]
-    public void The_differences_found_are_the_commands_the_change_touched_and_a_3D_change_is_a_change_of_setting(
+    public void The_differences_found_are_the_commands_and_meshes_the_change_touched_and_a_camera_change_is_a_change_of_setting(
         string change, bool sameSetting, DrawKind[] differing)
     {
         Apply(change);
@@ -106,6 +107,8 @@ public sealed class PresentedFrameTests : IDisposable
 
         Assert.Equal(differing, found);
         Assert.Equal(sameSetting, _presented.SameSetting(Scene, Width, Height));
+        Assert.Equal(change.StartsWith("a box", StringComparison.Ordinal) ? 0 : -1, _presented.NextMeshDifference(Scene, 0));
+        Assert.Equal(-1, _presented.NextMeshDifference(Scene, 1));
     }
 
     [Fact]
@@ -123,6 +126,38 @@ public sealed class PresentedFrameTests : IDisposable
         Assert.False(_presented.SameSetting(Scene, Width, Height + 1));
     }
 
+    [Fact]
+    public void A_picture_added_before_the_others_is_the_only_difference_once_the_same_commands_at_the_end_are_left_out()
+    {
+        Apply("a picture added");
+        World.Find("Canvas/Coin")!.Transform.SetAsFirstSibling();
+        _scene.Host.RunFrames(1);
+
+        var first = _presented.NextDifference(World.DrawList, 0);
+        var tail = _presented.SameTail(World.DrawList, first);
+
+        Assert.Equal(World.DrawList.Count - first - 1, tail);
+        Assert.Equal(-1, _presented.NextDifference(World.DrawList, first + 1, tail));
+        Assert.Equal(DrawKind.Quad, World.DrawList[first].Kind);
+    }
+
+    [Fact]
+    public void A_box_leaving_the_view_before_another_is_the_only_mesh_difference_once_the_same_meshes_at_the_end_are_left_out()
+    {
+        var second = Box(new Vector3(2f, 0f, 12f));
+        _scene.Host.RunFrames(1);
+        Keep();
+        _box.Enabled = false;
+        _scene.Host.RunFrames(1);
+
+        var first = _presented.NextMeshDifference(Scene, 0);
+        var tail = _presented.SameMeshTail(Scene, first);
+
+        Assert.Equal((0, 1), (first, tail));
+        Assert.Equal(-1, _presented.NextMeshDifference(Scene, first + 1, tail));
+        Assert.Same(second.Mesh, Scene.Meshes[0].Mesh);
+    }
+
     public static TheoryData<string> NoChanges => new()
     {
         "nothing",
@@ -130,6 +165,7 @@ public sealed class PresentedFrameTests : IDisposable
         "a label given the words it had",
         "a picture moved and moved back",
         "a box outside the view moved",
+        "a box wavering far below a pixel",
         "a picture under an opaque backdrop moved",
     };
 
@@ -273,6 +309,9 @@ public sealed class PresentedFrameTests : IDisposable
                 break;
             case "a box hidden":
                 _box.Enabled = false;
+                break;
+            case "a box wavering far below a pixel":
+                _box.Transform.LocalPosition += new Vector3(0f, PresentedFrame.PlacementTolerance / 4f, 0f);
                 break;
             case "a box outside the view moved":
                 _unseenBox.Transform.LocalPosition += new Vector3(0f, 1f, 0f);

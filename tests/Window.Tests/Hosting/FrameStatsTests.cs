@@ -53,6 +53,28 @@ public class FrameStatsTests
         Assert.Contains("frames drawn 0, skipped 0; frame time p50 0.0 ms, p99 0.0 ms, max 0.0 ms; work p50 0.0 ms", report);
     }
 
+    [Fact]
+    public void Each_scene_opened_reports_its_building_frame_its_first_frame_and_the_worst_frame_after_it()
+    {
+        var stats = new FrameStats();
+        stats.SceneBuiltBeforeFrames("Loading", 0.05f);
+        stats.FrameRan(0f, 0.120f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.120f, 0.004f, true, 540 * 960, 540, 960);
+        stats.SceneBuiltInFrame("Main");
+        stats.FrameRan(0.0167f, 0.060f, true, 540 * 960, 540, 960);
+        // The building frame's length (60 ms) is its work, reported once, not as one of either scene's frames.
+        stats.FrameRan(0.060f, 0.030f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.030f, 0.004f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.040f, 0.004f, true, 540 * 960, 540, 960);
+        stats.FrameRan(0.0167f, 0.004f, true, 540 * 960, 540, 960);
+
+        var lines = stats.Report().Split(Environment.NewLine);
+
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("  Loading: built in a frame of 50.0 ms; 2 frames, the first 120.0 ms, after it p50 16.7 ms, p99 16.7 ms, worst 16.7 ms, 0 over 33 ms", lines[1]);
+        Assert.Equal("  Main: built in a frame of 60.0 ms; 3 frames, the first 30.0 ms, after it p50 16.7 ms, p99 40.0 ms, worst 40.0 ms, 1 over 33 ms", lines[2]);
+    }
+
     [Theory]
     [InlineData("--stats", true)]
     [InlineData("--size 600x900 --stats --frames 3", true)]

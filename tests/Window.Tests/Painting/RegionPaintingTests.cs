@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Raylib.Drawing;
+using Engine.Rendering;
 using Window.Tests.Support;
 
 namespace Window.Tests.Painting;
@@ -27,9 +29,11 @@ public class RegionPaintingTests
         var badgeAt = new Vector2(-200.3f, 150.6f);
         var slider = -260.5f;
         var hintShown = true;
+        var noteShown = false;
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
             Draw.Rect(list, new UiRect(-5000, -5000, 10000, 10000), Color.White, backdropSprite);
+            if (noteShown) Draw.Text(list, caption, new UiRect(-250, -420, 500, 80));
             Draw.Rect(list, new UiRect(-240, 260, 480, 120), new Color(0.1f, 0.1f, 0.3f, 0.7f));
             Draw.Text(list, counter, new UiRect(-240, 260, 480, 120));
             Draw.PushClip(list, new UiRect(-150, -60, 300, 120));
@@ -51,7 +55,89 @@ public class RegionPaintingTests
             ("the small picture and the counter change together", () => (badgeAt, counter) = (badgeAt + new Vector2(-40.2f, 80.9f), Counter("7"))),
             ("the hidden element shows again", () => hintShown = true),
             ("the sliding element leaves the clip", () => slider += 160f),
+            ("a label drawn before all the others comes", () => noteShown = true),
+            ("it goes again", () => noteShown = false),
         };
+        EachMatchesAWholeRepaint(window, changes);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_3D_scene_with_one_thing_moving_is_painted_in_part_and_matches_a_whole_repaint_pixel_for_pixel(bool pictureInTexture)
+    {
+        using var window = TestWindow.Open(pictureInTexture: pictureInTexture);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
+        camera.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        camera.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
+        new SceneObject("Sun").AddComponent<Light>().Transform.LocalEulerAngles = new Vector3(60f, 30f, 0f);
+        var ground = Box(new Vector3(0f, -2f, 20f), new Color(0.3f, 0.6f, 0.3f));
+        ground.Transform.LocalScale = new Vector3(40f, 0.5f, 40f);
+        var mover = Box(new Vector3(-3f, 0f, 12f), new Color(0.9f, 0.2f, 0.1f));
+        var far = Box(new Vector3(4f, 1f, 18f), new Color(0.2f, 0.4f, 0.9f));
+        var panelShown = true;
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            if (panelShown) Draw.Rect(list, new UiRect(-200, -150, 400, 300), new Color(0.9f, 0.9f, 0.95f, 0.9f));
+        };
+        window.RunFrames(3);
+
+        EachMatchesAWholeRepaint(window, new (string, Action)[]
+        {
+            ("a box moves under the panel", () => mover.Transform.LocalPosition += new Vector3(0.9f, 0.3f, 0f)),
+            ("a box turns", () => mover.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f)),
+            ("a far box moves behind a near one's place", () => far.Transform.LocalPosition += new Vector3(-3f, 0f, 0f)),
+            ("a box drawn before another is hidden", () => mover.SetActive(false)),
+            ("it shows again", () => mover.SetActive(true)),
+            ("the panel goes while a box moves", () => (panelShown, far.Transform.LocalPosition) = (false, far.Transform.LocalPosition + new Vector3(-0.5f, 0f, 1f))),
+        });
+    }
+
+    [SkippableFact]
+    public void What_lies_under_an_opaque_picture_covering_the_changed_part_is_not_painted_and_the_pixels_match_a_whole_repaint()
+    {
+        using var window = TestWindow.Open();
+        var card = Path.Combine(window.Folder, "card.png");
+        // Opaque but for its corners, as a panel with rounded corners.
+        PngFile.Write(card, 32, 32, (x, y) => Math.Min(x, 31 - x) + Math.Min(y, 31 - y) < 4 ? Color.White.WithAlpha(0f) : new Color(0.2f, 0.5f, 0.8f));
+        var cardSprite = new Sprite("Test/card", card, 32, 32, Vector4.Zero);
+        var badgeAt = new Vector2(-30f, -20f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
+        var box = Box(new Vector3(0f, 0f, 12f), new Color(0.9f, 0.2f, 0.1f));
+        box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Rect(list, new UiRect(badgeAt.X, badgeAt.Y, 40f, 40f), new Color(0.9f, 0.9f, 0.1f, 0.8f));
+            Draw.Rect(list, new UiRect(-200, -200, 400, 400), Color.White, cardSprite);
+            Draw.Rect(list, new UiRect(100, 300, 60, 60), new Color(0.1f, 0.9f, 0.1f));
+        };
+        window.RunFrames(3);
+
+        foreach (var (what, change) in new (string, Action)[]
+        {
+            ("the picture under the card moves", () => badgeAt += new Vector2(12.5f, 7.25f)),
+            ("the box behind the card moves", () => box.Transform.LocalPosition += new Vector3(0.05f, 0.03f, 0f)),
+        })
+        {
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            change();
+            var quads = QuadPainter.QuadsDrawn;
+            window.Host.RunFrame();
+
+            // The card alone is painted in the changed part: neither what lies under it nor the 3D scene.
+            Assert.True(QuadPainter.QuadsDrawn - quads == 1, $"{what}: {QuadPainter.QuadsDrawn - quads} quads painted");
+            var byRegion = DisplayGrab.Take(window);
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            Assert.True(CountDifferentPixels(byRegion, DisplayGrab.Take(window)) == 0, $"{what}: pixels differ from a whole repaint");
+        }
+    }
+
+    private static void EachMatchesAWholeRepaint(TestWindow window, (string What, Action Change)[] changes)
+    {
         foreach (var (what, change) in changes)
         {
             // A whole repaint first, so the region frame is not the twice-a-second whole one.
@@ -66,6 +152,15 @@ public class RegionPaintingTests
 
             Assert.True(CountDifferentPixels(byRegion, whole) == 0, $"{what}: {CountDifferentPixels(byRegion, whole)} pixels differ from a whole repaint");
         }
+    }
+
+    private static SceneObject Box(Vector3 position, Color color)
+    {
+        var box = new SceneObject("Box");
+        box.Transform.LocalPosition = position;
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.AddComponent<MeshRenderer>().Material = new Material { Color = color };
+        return box;
     }
 
     private static int CountDifferentPixels(Engine.Raylib.Picture a, Engine.Raylib.Picture b)
