@@ -143,6 +143,7 @@ public sealed class UIWheelsurf : UIPage
             return;
         }
         Player.ConsumeDiamond(price);
+        EventManager.Trigger(EventEnum.Purchased);
         StartDraw();
     }
 
