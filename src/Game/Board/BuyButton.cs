@@ -133,6 +133,7 @@ internal sealed class BuyButton
         }
         Player.ConsumeMoney(PowerUpMgr.GetDiscountedPrice(_curGunId));
         OneKeyCreateCarItem(slot);
+        EventManager.Trigger(EventEnum.Purchased);
         if (!IsFreeVideoBuy()) return;
         _oneKeyBuyText.Value = "Free";
         _oneKeyCostIcon.GameObject.SetActive(false);
@@ -180,6 +181,8 @@ internal sealed class BuyButton
         _oneKeyCostIcon.GameObject.SetActive(true);
         _oneKeyFreeVideoIcon.GameObject.SetActive(false);
         m_oneKeyBuyCarCount = 0;
+        // Paid with the video: no gold changes, yet the car (on the board or waiting) is the player's.
+        EventManager.Trigger(EventEnum.Purchased);
         if (slot is not null)
         {
             OneKeyCreateCarItem(slot);

@@ -497,7 +497,6 @@ public sealed class UIGameMain : UIPage
         Listen(on, EventEnum.LockCars, (Action<int>)LockCars);
         Listen(on, EventEnum.SelectCars, (Action<int>)SelectCars);
         Listen(on, EventEnum.RefreshEarnings, (Action)_income.setEarningsText);
-        Listen(on, EventEnum.ChangeLevel, (Action)ChangeLevel);
         Listen(on, EventEnum.StartSpeedUp, (Action)SpeedUp);
         Listen(on, EventEnum.StopSpeedUp, (Action)StopSpeedUp);
         Listen(on, EventEnum.RefreshShopOtherList, (Action)RefreshShopOtherList);
@@ -517,7 +516,6 @@ public sealed class UIGameMain : UIPage
         Listen(on, EventEnum.RefreshPlayerLevelUp, (Action)RefreshRoleLevelOpen);
         Listen(on, EventEnum.MoneyEffectPlayUpdate, (Action<MoneyType>)_counters.MoneyEffectPlayUpdate);
         Listen(on, EventEnum.EndTrashGuide, (Action)_trashHint.EndTrashGuide);
-        Listen(on, EventEnum.ResetTrashGuide, (Action)_trashHint.ResetTrashGuide);
     }
 
     private static void Listen(bool on, string name, Action handler)

@@ -128,12 +128,14 @@ public sealed class PlayerData
 
     public bool JudgeMoneyIsFull(decimal amount) => nOwnMoney >= amount;
 
+    /// <summary>Gives diamonds; every caller is a reward, so each gift is announced as one.</summary>
     public void ChangeDiamond(int amount)
     {
         var before = iOwnDiamond;
         // Held at the int range: a wrapped sum would turn a rich player's diamonds negative.
         iOwnDiamond = (int)Math.Clamp((long)before + amount, int.MinValue, int.MaxValue);
         EventManager.Trigger(EventEnum.RefreshDiamondText, before, amount);
+        EventManager.Trigger(EventEnum.DiamondsRewarded);
     }
 
     /// <summary>Takes diamonds, never below 0. Callers check first with <see cref="JudgeDiamondIsFull"/>.</summary>

@@ -52,6 +52,12 @@ public static class EventEnum
     /// <summary>Asks for the record to be saved at the end of the frame (after a reward, a claim, a switch).</summary>
     public const string RequestSave = "RequestSave";
 
+    /// <summary>The player has what was bought (a car, a buff, time, a spin, a boost), paid in gold, diamonds or a video.</summary>
+    public const string Purchased = "Purchased";
+
+    /// <summary>Diamonds were given to the player: they come only as rewards.</summary>
+    public const string DiamondsRewarded = "DiamondsRewarded";
+
     /// <summary>An imported save (its record and file bytes) is to replace the player's progress.</summary>
     public const string ReplaceSave = "ReplaceSave";
 
@@ -70,10 +76,6 @@ public static class EventEnum
 
     public const string EndTrashGuide = "EndTrashGuide";
 
-    public const string ResetTrashGuide = "ResetTrashGuide";
-
-    public const string ChangeLevel = "ChangeLevel";
-
     public const string SelectCars = "SelectCars";
 
     public const string GetCar = "GetCar";
@@ -89,8 +91,6 @@ public static class EventEnum
     public const string RefreshSpinRedPoint = "RefreshSpinRedPoint";
 
     public const string RefreshLoginRedPoint = "RefreshLoginRedPoint";
-
-    public const string RefreshSignState = "RefreshSignState";
 
     public const string RefreshTaskList = "RefreshTaskList";
 

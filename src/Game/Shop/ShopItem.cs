@@ -198,6 +198,7 @@ public sealed class ShopItem : ItemCell
         tips.ShowTips("BuySucessed", []);
         Player.buyCarsNum[car.ID - 1] += 1;
         EventManager.Trigger(EventEnum.GetCar, car.level);
+        EventManager.Trigger(EventEnum.Purchased);
         EventManager.Trigger(EventEnum.RefreshBuyGunBtn, PowerUpMgr.getMostCostEffectiveCar(), true);
         EventManager.Trigger(EventEnum.RefreshShopCarList);
         CarPop.Play(slot);
@@ -218,6 +219,7 @@ public sealed class ShopItem : ItemCell
         Player.ConsumeDiamond(car.buy_diamond);
         tips.ShowTips("BuySucessed", []);
         EventManager.Trigger(EventEnum.GetCar, car.level);
+        EventManager.Trigger(EventEnum.Purchased);
         CarPop.Play(slot);
     }
 }

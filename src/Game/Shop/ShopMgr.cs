@@ -13,7 +13,13 @@ public sealed class ShopMgr
     /// <summary>The item rows of each type asked for so far, by ascending ID.</summary>
     private readonly Dictionary<ShopItemEffectType, List<ItemDesc>> m_ItemTypeDic = new();
 
+    /// <summary>Scratch for <see cref="GetOtherShopBuff"/>: the bought items of one type (it runs on every income tick).</summary>
+    private readonly List<int> itemList = new();
+
     public static ShopMgr GetInstance() => g_Instance ??= new ShopMgr();
+
+    /// <summary>The item rows of each type asked for so far (<see cref="GetItemListByType"/> fills it), by ascending ID.</summary>
+    public IReadOnlyDictionary<ShopItemEffectType, List<ItemDesc>> ItemTypeDic => m_ItemTypeDic;
 
     private static PlayerData Player => Global.gPlayerData;
 
@@ -45,18 +51,16 @@ public sealed class ShopMgr
     public float GetOtherShopBuff(ShopItemEffectType type)
     {
         var tables = TableMgr.GetInstance();
-        var best = -1;
-        var value = 0;
+        itemList.Clear();
         foreach (var id in Player.buyItemDic.Keys)
         {
-            if (id <= best) continue;
             var item = tables.GetItemDesc(id);
             // An ID the table lacks reads the defaults row, whose type is no buff's.
-            if (item.ID != id || item.type != (int)type) continue;
-            best = id;
-            value = item.value;
+            if (item.ID == id && item.type == (int)type) itemList.Add(id);
         }
-        return value / 100f;
+        if (itemList.Count == 0) return 0f;
+        itemList.Sort();
+        return tables.GetItemDesc(itemList[^1]).value / 100f;
     }
 
     /// <summary>Whether an item not bought yet is affordable, income items looked at before discount items.</summary>

@@ -108,6 +108,7 @@ public sealed class ShopOtherItem : ItemCell
         var bought = Player.buyItemDic;
         bought[item.ID] = bought.TryGetValue(item.ID, out var count) ? count + 1 : 1;
         EventManager.Trigger(EventEnum.RefreshShopOtherList);
+        EventManager.Trigger(EventEnum.Purchased);
         SoundMgr.GetInstance().Play2DSound(AudioType.GetAward);
         m_Icon.Transform.PunchScale(PurchasePunch, PurchasePunchSeconds);
     }

@@ -14,6 +14,9 @@ public sealed class UIShop : UIPage
 {
     public const string TemplatePath = "UIPrefab/UIShop";
 
+    /// <summary>The shop page once woken (it is woken once and reused); null before.</summary>
+    public static UIShop? Inst;
+
     public Button m_CloseBtn = null!;
     public Button m_ShopTabBtn = null!;
     public SceneObject m_ShopTabMark = null!;
@@ -44,6 +47,7 @@ public sealed class UIShop : UIPage
     public override void Awake(SceneObject go)
     {
         base.Awake(go);
+        Inst = this;
         _refreshDot = RefreshDiscountRedPoint;
         _refreshDotOnMoney = (_, _) => RefreshDiscountRedPoint();
         m_CloseBtn = RegistBtnAndClick("Content/CloseBtn", _ => OnCloseClick())!;

@@ -61,10 +61,13 @@ public sealed class UIShopCarListView : ShopListView
         if (lastDiamond > ScrollToDiamondsAbove) list.setPosition(lastDiamond - DiamondRowsBelowTop, false);
     }
 
+    /// <summary>Redraws the shown rows from the record: after a purchase, a gold change and the free car's timer.</summary>
+    public void RefreshShopCarList() => refresh();
+
     protected override void Awake()
     {
-        _refresh = refresh;
-        _refreshOnMoney = (_, _) => refresh();
+        _refresh = RefreshShopCarList;
+        _refreshOnMoney = (_, _) => RefreshShopCarList();
         UiList?.InitListData<ShopItem>(TableMgr.GetInstance().GetCarDescList().Count);
     }
 

@@ -59,6 +59,7 @@ internal static class GameStatics
         MoveOnSwipe.IsFeverMode = false;
         RaceRandom.Source = new Random();
         ShopMgr.ResetInstance();
+        UIShop.Inst = null;
         ExtendTool.Notation = NumberNotation.Suffixes;
         BoardRandom.Source = new Random();
         SdkPlatforms.AdRandom = new Random();

@@ -68,12 +68,12 @@ public sealed class SaveScheduler : Component
         // A merge counts once the new car stands on its slot; before that the record holds one car less.
         EventManager.Listen(on, EventEnum.DragCreateCar, (Action<int>)OnMerged);
         EventManager.Listen(on, EventEnum.DestoryCar, (Action)_save.Request);
+        EventManager.Listen(on, EventEnum.Purchased, (Action)_save.Request);
+        EventManager.Listen(on, EventEnum.DiamondsRewarded, (Action)_save.Request);
         EventManager.Listen(on, EventEnum.RefreshLineReward, (Action)_save.Request);
-        EventManager.Listen(on, EventEnum.RefreshOwnMoneyText, (Action<decimal, decimal>)OnGoldChanged);
-        EventManager.Listen(on, EventEnum.RefreshDiamondText, (Action<int, int>)OnDiamondsChanged);
         EventManager.Listen(on, EventEnum.RefreshFreeGetCar, (Action<int>)OnShopFreeCarGiven);
-        // What the events above do not cover: a gold reward looks like income, and claims, spins
-        // and switches change no currency at all.
+        // What has no event of its own: gold rewards (the gold change is the same as an income
+        // tick's), claims, spins and switches.
         EventManager.Listen(on, EventEnum.RequestSave, (Action)_save.Request);
     }
 
@@ -83,18 +83,6 @@ public sealed class SaveScheduler : Component
 
     private void OnMerged(int level) => _save.Request();
 
-    // Gold is only taken once a purchase has gone through; gold coming in is mostly income.
-    private void OnGoldChanged(decimal before, decimal change)
-    {
-        if (change < 0m) _save.Request();
-    }
-
     // The shop's free car is a reward: its box and the timer of the next one are kept at once.
     private void OnShopFreeCarGiven(int level) => _save.Request();
-
-    // Diamonds never tick: any change is a reward or a purchase.
-    private void OnDiamondsChanged(int before, int change)
-    {
-        if (change != 0) _save.Request();
-    }
 }

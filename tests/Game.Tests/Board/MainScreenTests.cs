@@ -292,7 +292,7 @@ public sealed class MainScreenTests
     private static void Tap(BoardRig rig, string path) => rig.Host.TapAt(rig.Find(path).WorldRect().Center);
 
     /// <summary>A player past level 12 who has just made the hundredth paid buy: the next one is free.</summary>
-    private static BoardRig FreeVideoBuyRig(Action<Platform.Ads.AdSettings>? ads = null)
+    internal static BoardRig FreeVideoBuyRig(Action<Platform.Ads.AdSettings>? ads = null)
     {
         var saved = BoardRig.Saved(14, 6);
         saved.nOwnMoney = 1_000_000m;

@@ -1,6 +1,7 @@
 using Game.Player;
 using Game.Startup;
 using Game.Tests.Board;
+using Game.Tests.Shop;
 using Tools;
 
 namespace Game.Tests.Shell;
@@ -56,6 +57,39 @@ public sealed class SaveSchedulerTests
         }
 
         rig.Shell.WaitForSave(holdsIt);
+    }
+
+    [Fact]
+    public void A_car_bought_with_diamonds_is_saved_at_the_end_of_its_frame()
+    {
+        using var shop = new ShopRig(ShopRig.Saved(10, 1));
+        shop.Game.HoldIncome();
+        var gold = shop.Player.nOwnMoney;
+        var diamonds = shop.Player.iOwnDiamond - TableMgr.GetInstance().GetCarDesc(9).buy_diamond;
+
+        shop.Tap(shop.CarRow(9).shopButton);
+
+        var saved = shop.Game.Shell.WaitForSave(r => r.iOwnDiamond == diamonds && r.curItemCarId.Contains(9));
+        Assert.Equal(gold, saved.nOwnMoney);
+    }
+
+    [Fact]
+    public void A_car_paid_with_a_video_changes_no_currency_and_is_still_saved()
+    {
+        // The hundredth paid buy has just been saved; the free one after it costs a video.
+        using var rig = MainScreenTests.FreeVideoBuyRig();
+        var level = rig.Main.CurGunId;
+        var bought = rig.Player.buyCarsNum[level - 1] + 1;
+        var (gold, diamonds) = (rig.Player.nOwnMoney, rig.Player.iOwnDiamond);
+
+        rig.Host.TapAt(rig.Find(BuyButton).WorldRect().Center);
+        var ad = rig.AdScreen.FullScreen!;
+        Assert.True(rig.Host.RunUntil(() => ad.WatchedToEnd, maxFrames: 60 * 10));
+        ad.Close();
+        rig.Run(0.3f);
+
+        var saved = rig.Shell.WaitForSave(r => r.buyCarsNum[level - 1] == bought);
+        Assert.Equal((gold, diamonds), (saved.nOwnMoney, saved.iOwnDiamond));
     }
 
     [Fact]

@@ -55,6 +55,22 @@ public sealed class ShopPageTests
     }
 
     [Fact]
+    public void The_car_list_redraws_its_rows_from_the_record_when_asked()
+    {
+        var saved = ShopRig.Saved(10);
+        saved.nOwnMoney = 60_000m;
+        using var rig = new ShopRig(saved);
+        rig.Game.HoldIncome();
+        // Set behind the list's back: no gold change is raised.
+        rig.Player.nOwnMoney = 10m;
+        Assert.True(rig.CarRow(7).shopButton.Interactable);
+
+        EventManager.Trigger(EventEnum.RefreshShopCarList);
+
+        Assert.False(rig.CarRow(7).shopButton.Interactable);
+    }
+
+    [Fact]
     public void A_gold_row_can_be_pressed_only_while_the_gold_covers_its_price()
     {
         var saved = ShopRig.Saved(10);

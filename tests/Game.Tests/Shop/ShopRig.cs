@@ -2,7 +2,6 @@ using Engine.UI;
 using Game.Player;
 using Game.Shop;
 using Game.Tests.Board;
-using Game.UI;
 
 namespace Game.Tests.Shop;
 
@@ -26,7 +25,7 @@ internal sealed class ShopRig : IDisposable
 
     public PlayerData Player => Game.Player;
 
-    public UIShop Shop => (UIShop)PageMgr.allPages![nameof(UIShop)];
+    public UIShop Shop => UIShop.Inst!;
 
     /// <summary>A save past the tutorial with plenty of gold and diamonds and the given cars on the board.</summary>
     public static PlayerData Saved(int highestCar, params int[] cars)

@@ -64,10 +64,15 @@ public sealed class ShopRulesTests : IDisposable
     }
 
     [Fact]
-    public void Items_of_a_type_are_listed_by_id_whatever_their_order_in_the_table()
+    public void Items_of_a_type_are_listed_by_id_whatever_their_order_in_the_table_and_kept_from_the_first_request()
     {
-        Assert.Equal([1, 2, 3], ShopMgr.GetInstance().GetItemListByType(ShopItemEffectType.Add).Select(i => i.ID));
-        Assert.Equal([4, 5, 6], ShopMgr.GetInstance().GetItemListByType(ShopItemEffectType.Discount).Select(i => i.ID));
+        var shop = ShopMgr.GetInstance();
+        Assert.False(shop.ItemTypeDic.ContainsKey(ShopItemEffectType.Add));
+
+        Assert.Equal([1, 2, 3], shop.GetItemListByType(ShopItemEffectType.Add).Select(i => i.ID));
+        Assert.Equal([ShopItemEffectType.Add], shop.ItemTypeDic.Keys);
+        Assert.Same(shop.ItemTypeDic[ShopItemEffectType.Add], shop.GetItemListByType(ShopItemEffectType.Add));
+        Assert.Equal([4, 5, 6], shop.GetItemListByType(ShopItemEffectType.Discount).Select(i => i.ID));
     }
 
     [Theory]

@@ -37,7 +37,8 @@ public sealed class UINewCar : RewardPage
     private Vector2 _getBesideVideo;
     public Text? m_TitleTxt;
     public Text? m_nameTxt;
-    public Text? m_operationTxt;
+    /// <summary>The car's level, "Lv.N" (the template's "operation" text).</summary>
+    public Text? m_levelTxt;
     public Text? m_NumTxt;
     public Image? m_Icon;
 
@@ -73,7 +74,7 @@ public sealed class UINewCar : RewardPage
         ExtendTool.SetText(RegistCompent<Text>("Content/group_v/getButton/Text"), "GetReward1");
         m_TitleTxt = RegistCompent<Text>("Content/TitleLabel");
         ExtendTool.SetText(m_TitleTxt, "lockedCar");
-        m_operationTxt = RegistCompent<Text>("Content/operation");
+        m_levelTxt = RegistCompent<Text>("Content/operation");
         m_Icon = RegistCompent<Image>("Content/Icon");
         m_NumTxt = RegistCompent<Text>("Content/d_num");
         m_nameTxt = RegistCompent<Text>("Content/name");
@@ -100,7 +101,7 @@ public sealed class UINewCar : RewardPage
         var row = TableMgr.GetInstance().GetCarDesc(Car);
         if (m_Icon is not null) AdsManager.instance?.GetCarItemIcon(row.ID, m_Icon, false);
         if (m_nameTxt is not null) m_nameTxt.Value = row.name;
-        if (m_operationTxt is not null) m_operationTxt.Value = "Lv." + row.ID.ToString(CultureInfo.InvariantCulture);
+        if (m_levelTxt is not null) m_levelTxt.Value = "Lv." + row.ID.ToString(CultureInfo.InvariantCulture);
         diamond = PlainDiamonds;
         if (m_NumTxt is not null) m_NumTxt.Value = diamond.ToString(CultureInfo.InvariantCulture);
         if (_videoNum is not null) _videoNum.Value = (diamond * VideoMultiple).ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Game.Features.Tips;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Features.Rewards;
 
@@ -16,6 +17,7 @@ public static class DiamondPrice
             return false;
         }
         player.ConsumeDiamond(price);
+        EventManager.Trigger(EventEnum.Purchased);
         return true;
     }
 }

@@ -56,7 +56,6 @@ public sealed class UIbroadside : UIPage
 
     private readonly Action _onTaskRedPoint;
     private readonly Action _onLoginRedPoint;
-    private readonly Action _onSignState;
     private float _alpha;
 
     public UIbroadside() : base(UIType.Fixed, UIMode.DoNothing, UICollider.None)
@@ -64,7 +63,6 @@ public sealed class UIbroadside : UIPage
         uiPath = "UIPrefab/UIbroadside";
         _onTaskRedPoint = RefreshTaskRedPoint;
         _onLoginRedPoint = RefreshLoginRedPoint;
-        _onSignState = RefreshLoginRedPoint;
         _keepMenuButtonInPlace = KeepMenuButtonInPlace;
     }
 
@@ -102,7 +100,6 @@ public sealed class UIbroadside : UIPage
         base.Active();
         EventManager.Add(EventEnum.RefreshTaskRedPoint, _onTaskRedPoint);
         EventManager.Add(EventEnum.RefreshLoginRedPoint, _onLoginRedPoint);
-        EventManager.Add(EventEnum.RefreshSignState, _onSignState);
         tween.Kill();
         tweenAlpha.Kill();
         isOpen = false;
@@ -121,7 +118,6 @@ public sealed class UIbroadside : UIPage
     {
         EventManager.Remove(EventEnum.RefreshTaskRedPoint, _onTaskRedPoint);
         EventManager.Remove(EventEnum.RefreshLoginRedPoint, _onLoginRedPoint);
-        EventManager.Remove(EventEnum.RefreshSignState, _onSignState);
         base.Hide();
     }
 

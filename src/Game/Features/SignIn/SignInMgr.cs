@@ -13,7 +13,7 @@ public sealed class SignInMgr
 
     private static SignInMgr? _instance;
 
-    /// <summary>When the last claim was made; <see cref="DateTime.MinValue"/> before the first.</summary>
+    /// <summary>When the last claim was made (before any, when the game first started); <see cref="DateTime.MinValue"/> while the stored date cannot be read.</summary>
     public DateTime signInDateTime;
 
     /// <summary>Today's claim is done. Judged once per run, and set by a claim.</summary>
@@ -37,14 +37,19 @@ public sealed class SignInMgr
     /// <summary>
     /// Judges today's claim from the stored date of the last one. The whole date counts, not the
     /// day of the month (the same day of another month is another day), and a last claim dated
-    /// today or later (a clock set back) keeps the claim closed. Without a stored claim, or with
-    /// one that cannot be read, the claim is open.
+    /// today or later (a clock set back) keeps the claim closed. A stored date that cannot be read
+    /// leaves the claim open. The first start stores its own date and may claim at once; a second
+    /// start that day finds the claim closed.
     /// </summary>
     public void InitSignInDateTime()
     {
         signInDateTime = DateTime.MinValue;
         IsSignIn = false;
-        if (!StoredSettings.HasKey(_SIGN_IN_KEY)) return;
+        if (!StoredSettings.HasKey(_SIGN_IN_KEY))
+        {
+            StoreSignInDateTime();
+            return;
+        }
         var text = StoredSettings.GetString(_SIGN_IN_KEY);
         if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
         {
@@ -58,8 +63,13 @@ public sealed class SignInMgr
     /// <summary>Records a claim made now.</summary>
     public void SaveSignInDateTime()
     {
+        StoreSignInDateTime();
+        IsSignIn = true;
+    }
+
+    private void StoreSignInDateTime()
+    {
         signInDateTime = Clock.Now;
         StoredSettings.SetString(_SIGN_IN_KEY, signInDateTime.ToString("o", CultureInfo.InvariantCulture));
-        IsSignIn = true;
     }
 }

@@ -28,7 +28,6 @@ public sealed class UISignIn : UIPage
     public Text? m_ComeBackText;
     public bool isDoubleReward;
 
-    private readonly Action _onRefreshSignState;
     private readonly Action _onMoneyEffectComplete;
     private readonly Action<bool> _onVideo;
 
@@ -37,7 +36,6 @@ public sealed class UISignIn : UIPage
         topmode = UITopMode.AddTop;
         alphaBackground = UIAlphaBackground.DoAlpha;
         uiPath = "UIPrefab/UISignIn";
-        _onRefreshSignState = CheckState;
         _onMoneyEffectComplete = EnableClose;
         _onVideo = OnVideo;
     }
@@ -65,7 +63,6 @@ public sealed class UISignIn : UIPage
             item.Init(datas[i]);
             items.Add(item);
         }
-        EventManager.Add(EventEnum.RefreshSignState, _onRefreshSignState);
     }
 
     public override void Active()

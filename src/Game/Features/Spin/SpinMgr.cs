@@ -50,4 +50,19 @@ public static class SpinMgr
         }
         EventManager.Trigger(EventEnum.RefreshSpinRedPoint);
     }
+
+    /// <summary>Seconds until <see cref="maxLuckDrawNum"/> spins are banked; -1 when they are.</summary>
+    public static float GetMaxFreeTime() => SecondsUntilBanked(maxLuckDrawNum);
+
+    /// <summary>
+    /// Seconds until <paramref name="spins"/> spins are banked, -1 when they are: what is left of the
+    /// running interval, then a whole interval for each further spin.
+    /// </summary>
+    internal static float SecondsUntilBanked(int spins)
+    {
+        var player = Global.gPlayerData;
+        if (player.SpinRewardNum >= spins) return -1f;
+        var interval = Excel_Conf.GetConfigIntValue(Excel_Conf.SPIN_MaxIntervalTimes);
+        return player.SpinFreeTime + (float)(spins - player.SpinRewardNum - 1) * interval;
+    }
 }

@@ -26,6 +26,9 @@ public sealed class UIWheelsurf : UIPage
 
     private const float TickSeconds = 1f;
 
+    /// <summary>The most spins the time away banks (<see cref="SpinMgr.maxLuckDrawNum"/>); play banks up to <see cref="spin_MaxTimes"/>.</summary>
+    public const int maxLuckDrawNum = SpinMgr.maxLuckDrawNum;
+
     public Text? m_DiamondText;
     public Text? m_TimeText;
     public Text? m_NextFreeGetRewardTimeText;
@@ -143,6 +146,7 @@ public sealed class UIWheelsurf : UIPage
             return;
         }
         Player.ConsumeDiamond(price);
+        EventManager.Trigger(EventEnum.Purchased);
         StartDraw();
     }
 

@@ -63,6 +63,12 @@ public sealed class TaskMgr
         }
     }
 
+    /// <summary>The daily reset at midnight: run in the day's last second (the next second is another day of the month).</summary>
+    public void ResetEveryDayTask()
+    {
+        if (Clock.Now.AddSeconds(1).Day != Clock.Now.Day) Reset();
+    }
+
     /// <summary>A merge: every merge-counting task goes one up.</summary>
     public void UpdateTask()
     {

@@ -74,6 +74,7 @@ public sealed class TimeItem : ItemCell
         }
         Player.ChangeMoney(earnings);
         Player.ConsumeDiamond(data.diamond_price);
+        EventManager.Trigger(EventEnum.Purchased);
         TipsMgr.GetInstance().ShowTips("BuySucessed", []);
         RewardFeedback.GoldPaid();
     }

@@ -26,15 +26,18 @@ public sealed class SignInDayRuleTests
     }
 
     [Fact]
-    public void A_start_without_a_claim_stores_nothing_so_a_second_start_that_day_can_still_claim()
+    public void The_first_start_may_claim_and_stores_its_date_so_a_second_start_that_day_finds_the_claim_closed()
     {
         using var rules = new RulesFixture(new Game.Player.PlayerData(), Parse("2026-01-05T09:00"));
         Assert.False(SignInMgr.GetInstance().IsSignIn);
-        Assert.False(StoredSettings.HasKey(SignInMgr._SIGN_IN_KEY));
+        Assert.Equal(Parse("2026-01-05T09:00"), DateTime.Parse(StoredSettings.GetString(SignInMgr._SIGN_IN_KEY), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
 
         SignInMgr.ResetInstance();
         Clock.Set(Parse("2026-01-05T18:00"));
+        Assert.True(SignInMgr.GetInstance().IsSignIn);
 
+        SignInMgr.ResetInstance();
+        Clock.Set(Parse("2026-01-06T00:00"));
         Assert.False(SignInMgr.GetInstance().IsSignIn);
     }
 

@@ -64,6 +64,21 @@ public sealed class SpinCreditTests
         Assert.True(rig.Find("rightTopNode/SpinBtn/spinRedPoint/spinRedPoint").GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3, 0f, -1f)]
+    [InlineData(2, 600f, 600f)]
+    // The running interval, then a whole one for each of the two spins after it.
+    [InlineData(0, 10f, 10f + 2 * Interval)]
+    public void Spins_are_full_again_after_the_running_interval_and_a_whole_one_per_further_spin(int banked, float clock, float seconds)
+    {
+        using var rules = new RulesFixture(new PlayerData { SpinRewardNum = banked, SpinFreeTime = clock }, Now);
+
+        Assert.Equal(3, UIWheelsurf.maxLuckDrawNum);
+        Assert.Equal(seconds, SpinMgr.GetMaxFreeTime());
+        // The shipped "SPIN_MaxTimes" is 3 too: play and the time away bank up to the same cap.
+        Assert.Equal(seconds, UIWheelsurfMgr.GetWheelsurfTime());
+    }
+
     private static PlayerData Record(int banked, float clock, int secondsAway) =>
         new() { SpinRewardNum = banked, SpinFreeTime = clock, LastOffLineTime = Now.AddSeconds(-secondsAway) };
 }

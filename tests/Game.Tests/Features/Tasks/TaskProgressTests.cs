@@ -135,6 +135,25 @@ public sealed class TaskProgressTests
         Assert.False(TaskMgr.GetInstance().JudgeShowRedPoint(TaskTypeEnum.Achievement));
     }
 
+    [Theory]
+    [InlineData(10, 23, 59, 59, true)]
+    [InlineData(31, 23, 59, 59, true)]
+    [InlineData(10, 23, 59, 58, false)]
+    [InlineData(10, 0, 0, 0, false)]
+    public void The_midnight_reset_clears_the_daily_tasks_only_in_the_last_second_of_a_day(int day, int hour, int minute, int second, bool reset)
+    {
+        var player = WithRecords();
+        player.TaskInfoDic[DailyMerge20].currentNum = 5;
+        player.TaskInfoDic[DailyMerge20].IsGet = true;
+        player.TaskInfoDic[Merge200].currentNum = 7;
+        using var rules = new RulesFixture(player, new DateTime(2026, 3, day, hour, minute, second, DateTimeKind.Local));
+
+        TaskMgr.GetInstance().ResetEveryDayTask();
+
+        Assert.Equal(reset ? (0, false) : (5, true), (player.TaskInfoDic[DailyMerge20].currentNum, player.TaskInfoDic[DailyMerge20].IsGet));
+        Assert.Equal(7, player.TaskInfoDic[Merge200].currentNum);
+    }
+
     /// <summary>A player whose records were made by an earlier start, with the last daily reset at <paramref name="lastReset"/>.</summary>
     private static PlayerData WithRecords(DateTime? lastReset = null)
     {
