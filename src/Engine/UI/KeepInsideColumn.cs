@@ -17,6 +17,9 @@ public sealed class KeepInsideColumn : Component
     /// <summary>The column's width in reference pixels.</summary>
     public float ColumnWidth { get; set; } = Screen.ReferenceWidth;
 
+    /// <summary>How far an edge of a parent <paramref name="width"/> wide lies outside the centred column.</summary>
+    public static float Inset(float width, float columnWidth) => MathF.Max(0f, (width - columnWidth) / 2f);
+
     protected override void Start() => Place();
 
     protected override void LateUpdate() => Place();
@@ -32,7 +35,7 @@ public sealed class KeepInsideColumn : Component
             _authored = rect.AnchoredPosition;
             _taken = true;
         }
-        var inset = MathF.Max(0f, (width - ColumnWidth) / 2f);
+        var inset = Inset(width, ColumnWidth);
         var side = rect.AnchorMin.X == 0f && rect.AnchorMax.X == 0f ? 1f : rect.AnchorMin.X == 1f && rect.AnchorMax.X == 1f ? -1f : 0f;
         rect.AnchoredPosition = _authored + new Vector2(side * inset, 0f);
     }

@@ -18,12 +18,14 @@ public sealed class BoardRig : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "mm-board-" + Guid.NewGuid().ToString("N"));
 
-    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null, string? storedSettings = null)
+    /// <param name="window">The window's size in pixels; the reference canvas's by default.</param>
+    public BoardRig(PlayerData? saved = null, Random? random = null, Action<Platform.Ads.AdSettings>? ads = null, Random? adRandom = null, string? storedSettings = null,
+        (int Width, int Height)? window = null)
     {
         Directory.CreateDirectory(_dataFolder);
         if (storedSettings is not null) File.WriteAllText(Path.Combine(_dataFolder, StoredSettings.FileName), storedSettings);
         if (saved is not null) File.WriteAllBytes(Path.Combine(_dataFolder, "PlayerData.data"), StorageTool.Serialize(saved));
-        Shell = new ShellRig(dataFolder: _dataFolder, ads: ads);
+        Shell = new ShellRig(dataFolder: _dataFolder, ads: ads, window: window);
         BoardRandom.Source = random ?? new Random(11);
         SdkPlatforms.AdRandom = adRandom ?? new Random();
         Shell.Launch();

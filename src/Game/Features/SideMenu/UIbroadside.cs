@@ -14,7 +14,9 @@ namespace Game.Features.SideMenu;
 /// <summary>
 /// The side menu: a panel that slides in from the left edge with the sign-in, the tasks, the
 /// time offers and the settings, and red dots for a sign-in due or a task to claim. It opens
-/// and closes with its toggle or a tap on the darkened screen, one change at a time.
+/// and closes with its toggle or a tap on the darkened screen, one change at a time. In a
+/// window wider than the portrait column the menu button keeps to the column beside the top
+/// bar and the panel opens at the column's left edge; closed, it stays off the window.
 /// </summary>
 public sealed class UIbroadside : UIPage
 {
@@ -28,7 +30,10 @@ public sealed class UIbroadside : UIPage
     /// <summary>Reference pixels from one menu button's centre to the next.</summary>
     private const float ButtonSpacing = 130f;
 
+    /// <summary>The closed panel's place, off the window's left edge.</summary>
     public static readonly Vector2 closePos = new(-47f, 0f);
+
+    /// <summary>The open panel's place in a window no wider than the column; a wider one moves it in to the column.</summary>
     public static readonly Vector2 openPos = new(114f, 0f);
 
     public Image? m_BgImage;
@@ -46,7 +51,12 @@ public sealed class UIbroadside : UIPage
     private RectTransform? _redPoint;
     private float _menuButtonClosedX;
     private float _redPointClosedX;
-    private readonly Action _keepMenuButtonInPlace;
+
+    /// <summary>How far the panel has slid open: 0 closed, 1 open.</summary>
+    private float _slide;
+
+    private readonly Func<float> _getSlide;
+    private readonly Action<float> _setSlide;
     public Toggle? m_ShowBtn;
     public SceneObject? m_SignInRedPoint;
     public SceneObject? m_TaskRedPoint;
@@ -63,7 +73,8 @@ public sealed class UIbroadside : UIPage
         uiPath = "UIPrefab/UIbroadside";
         _onTaskRedPoint = RefreshTaskRedPoint;
         _onLoginRedPoint = RefreshLoginRedPoint;
-        _keepMenuButtonInPlace = KeepMenuButtonInPlace;
+        _getSlide = () => _slide;
+        _setSlide = SetSlide;
     }
 
     /// <summary>The sliding panel.</summary>
@@ -93,6 +104,7 @@ public sealed class UIbroadside : UIPage
         _menuButtonClosedX = _menuButton?.AnchoredPosition.X ?? 0f;
         _redPoint = m_TotalRedPoint?.RectTransform;
         _redPointClosedX = _redPoint?.AnchoredPosition.X ?? 0f;
+        go.AddComponent<WidthWatch>().Changed = Place;
     }
 
     public override void Active()
@@ -107,8 +119,7 @@ public sealed class UIbroadside : UIPage
         m_ShowBtn?.SetIsOnWithoutNotify(false);
         RefreshLoginRedPoint();
         RefreshTaskRedPoint();
-        if (Panel is not null) Panel.AnchoredPosition = closePos;
-        KeepMenuButtonInPlace();
+        SetSlide(0f);
         SetBackgroundAlpha(0f);
         // The darkening takes taps: left up by a hide while open, it would block the whole screen.
         m_BgImage?.GameObject.SetActive(false);
@@ -164,11 +175,8 @@ public sealed class UIbroadside : UIPage
         m_ShowBtn?.SetIsOnWithoutNotify(open);
         tween.Kill();
         tweenAlpha.Kill();
-        if (Panel is { } panel)
-        {
-            panel.AnchoredPosition = open ? closePos : openPos;
-            tween = panel.AnchorMoveTo(open ? openPos : closePos, SlideSeconds).SetEase(Ease.InOutSine).OnUpdate(_keepMenuButtonInPlace);
-        }
+        SetSlide(open ? 0f : 1f);
+        tween = Tweens.To(_getSlide, _setSlide, open ? 1f : 0f, SlideSeconds).SetEase(Ease.InOutSine);
         m_BgImage?.GameObject.SetActive(true);
         SetBackgroundAlpha(open ? 0f : OpenAlpha);
         tweenAlpha = Tweens.To(() => _alpha, SetBackgroundAlpha, open ? OpenAlpha : 0f, FadeSeconds)
@@ -178,16 +186,27 @@ public sealed class UIbroadside : UIPage
         CloseUpButtons();
     }
 
-    /// <summary>
-    /// The menu button and its dot stay where the closed menu shows them while the panel slides
-    /// under them: carried along, the button would land on the race car's frame.
-    /// </summary>
-    private void KeepMenuButtonInPlace()
+    private void SetSlide(float slide)
     {
-        if (Panel is not { } panel) return;
-        var slid = panel.AnchoredPosition.X - closePos.X;
-        if (_menuButton is { } button) button.AnchoredPosition = new Vector2(_menuButtonClosedX - slid, button.AnchoredPosition.Y);
-        if (_redPoint is { } dot) dot.AnchoredPosition = new Vector2(_redPointClosedX - slid, dot.AnchoredPosition.Y);
+        _slide = slide;
+        Place();
+    }
+
+    /// <summary>
+    /// Puts the panel at its point of the slide, from off the window to its open place inside
+    /// the column, and the menu button and its dot where the closed menu shows them in the
+    /// column while the panel slides under them: carried along, the button would land on the
+    /// race car's frame. Again whenever the window's width changes, as the column moves.
+    /// </summary>
+    private void Place()
+    {
+        if (Panel is not { Parent: RectTransform screen } panel) return;
+        var inset = KeepInsideColumn.Inset(screen.Rect.Width, Screen.ReferenceWidth);
+        var x = closePos.X + (openPos.X + inset - closePos.X) * _slide;
+        panel.AnchoredPosition = new Vector2(x, closePos.Y);
+        var shift = inset + closePos.X - x;
+        if (_menuButton is { } button) button.AnchoredPosition = new Vector2(_menuButtonClosedX + shift, button.AnchoredPosition.Y);
+        if (_redPoint is { } dot) dot.AnchoredPosition = new Vector2(_redPointClosedX + shift, dot.AnchoredPosition.Y);
     }
 
     /// <summary>Stacks the shown buttons evenly about the panel's middle, so a hidden one leaves no gap.</summary>

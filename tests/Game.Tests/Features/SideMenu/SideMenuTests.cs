@@ -84,6 +84,58 @@ public sealed class SideMenuTests
     }
 
     [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1280, 1000)]
+    public void In_a_wide_window_the_menu_button_keeps_to_the_column_beside_the_top_bar_closed_open_and_resized(int width, int height)
+    {
+        using var rig = new BoardRig(Player(5), window: (width, height));
+        var menu = Page<UIbroadside>();
+        AssertBesideTheTopBar(rig, menu);
+        Assert.True(Right(menu, "Content") <= CanvasLeft(menu), "the closed panel is off the window");
+
+        rig.Tap(menu, "Content/ShowBtn");
+        rig.Run(UIbroadside.SlideSeconds / 2f);
+        AssertBesideTheTopBar(rig, menu);
+        rig.Run(0.3f);
+        Assert.True(menu.isOpen);
+        AssertBesideTheTopBar(rig, menu);
+        Assert.Equal(ColumnLeft + UIbroadside.openPos.X, Right(menu, "Content"), 1);
+
+        Screen.SetSize(2400, 900);
+        rig.Run(1f / 60f);
+        AssertBesideTheTopBar(rig, menu);
+        Assert.Equal(ColumnLeft + UIbroadside.openPos.X, Right(menu, "Content"), 1);
+
+        rig.Tap(menu, "Content/ShowBtn");
+        rig.Run(0.3f);
+        Assert.False(menu.isOpen);
+        AssertBesideTheTopBar(rig, menu);
+        Assert.True(Right(menu, "Content") <= CanvasLeft(menu), "the closed panel is off the window");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 1000)]
+    public void In_a_window_no_wider_than_the_column_the_menu_button_keeps_its_place_at_the_left_edge(int width, int height)
+    {
+        using var rig = new BoardRig(Player(5), window: (width, height));
+        var menu = Page<UIbroadside>();
+        Assert.Equal(ColumnLeft, CanvasLeft(menu), 1);
+
+        foreach (var open in new[] { false, true })
+        {
+            if (open)
+            {
+                menu.OnToggleMenu();
+                rig.Run(0.3f);
+            }
+            Assert.Equal(ColumnLeft + 46f, menu.Control("Content/ShowBtn").WorldRect().Center.X, 1);
+            Assert.Equal(ColumnLeft + 77f, menu.Control("Content/RedPoint").WorldRect().Center.X, 1);
+            Assert.Equal(ColumnLeft + (open ? UIbroadside.openPos : UIbroadside.closePos).X, Right(menu, "Content"), 1);
+        }
+    }
+
+    [Theory]
     [InlineData(true, typeof(UISignIn))]
     [InlineData(false, typeof(UISettings))]
     public void A_feature_button_opens_its_page_and_slides_the_menu_shut(bool signIn, Type page)
@@ -180,4 +232,19 @@ public sealed class SideMenuTests
     }
 
     private static PlayerData Player(int level) => BoardRig.Saved(level, 6, 3, 4);
+
+    /// <summary>The portrait column's left edge: the window is centred on the origin.</summary>
+    private static float ColumnLeft => -Screen.ReferenceWidth / 2f;
+
+    private static float CanvasLeft(UIbroadside menu) => menu.transform!.GameObject.RectTransform!.WorldRect().X;
+
+    private static float Right(UIbroadside menu, string path) => menu.Control(path).WorldRect().Max.X;
+
+    /// <summary>The menu button lies in the column just left of the top bar, with its dot at its top right.</summary>
+    private static void AssertBesideTheTopBar(BoardRig rig, UIbroadside menu)
+    {
+        var button = menu.Control("Content/ShowBtn").WorldRect();
+        Assert.InRange(button.X, ColumnLeft, rig.Find("leftTopNode").WorldRect().X);
+        Assert.Equal(button.Center.X + 31f, menu.Control("Content/RedPoint").WorldRect().Center.X, 1);
+    }
 }
