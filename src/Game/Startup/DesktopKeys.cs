@@ -4,7 +4,7 @@ using Game.Shell;
 namespace Game.Startup;
 
 /// <summary>
-/// The keys a desktop player expects on the main screen: M mutes and unmutes every sound (kept
+/// The keys a desktop player expects on the main screen and in a race: M mutes and unmutes every sound (kept
 /// for the next run), Ctrl+S saves at once; a tip answers each.
 /// </summary>
 public sealed class DesktopKeys : Component

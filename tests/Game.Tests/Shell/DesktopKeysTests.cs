@@ -1,11 +1,12 @@
 using Engine.Audio;
+using Game.Race;
 using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
 
 namespace Game.Tests.Shell;
 
-/// <summary>The desktop keys of the main screen: M mutes and unmutes, Ctrl+S saves; a tip answers each.</summary>
+/// <summary>The desktop keys of the main screen and the race: M mutes and unmutes, Ctrl+S saves; a tip answers each.</summary>
 public sealed class DesktopKeysTests
 {
     [Fact]
@@ -60,5 +61,30 @@ public sealed class DesktopKeysTests
         Assert.Equal("Game saved", rig.Tip());
         var saved = rig.Shell.WaitForSave(_ => true);
         Assert.Equal(1, saved.curItemCarId[0]);
+    }
+
+    [Fact]
+    public void In_a_race_M_mutes_and_Ctrl_S_saves_with_their_tips_and_the_car_keeps_its_lane()
+    {
+        using var rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2));
+        rig.Main.onBtnFight();
+        rig.Host.Step(Tests.Race.RaceRig.Step);
+        Assert.NotNull(UiManager.instance);
+        var car = rig.Host.World.FindNamed(EnemyCar.MainCarName)!.Transform;
+        var lane = car.Position.X;
+
+        rig.Host.PressKey(Key.M);
+        Assert.True(AudioOutput.Muted);
+        Assert.Equal("Sound off (M turns it on)", rig.Tip());
+
+        rig.Run(0.2f);
+        File.Delete(rig.Shell.SavePath);
+        rig.Host.HoldKey(Key.Control, true);
+        rig.Host.PressKey(Key.S);
+        rig.Host.HoldKey(Key.Control, false);
+
+        Assert.Equal("Game saved", rig.Tip());
+        Assert.Equal(2, rig.Shell.WaitForSave(_ => true).curItemCarId[1]);
+        Assert.Equal(lane, car.Position.X);
     }
 }
