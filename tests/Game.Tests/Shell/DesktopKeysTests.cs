@@ -3,6 +3,7 @@ using Game.Race;
 using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
+using Game.UI;
 
 namespace Game.Tests.Shell;
 
@@ -64,27 +65,36 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void In_a_race_M_mutes_and_Ctrl_S_saves_with_their_tips_and_the_car_keeps_its_lane()
+    public void In_a_race_and_the_next_M_mutes_and_Ctrl_S_saves_with_the_race_s_notice_and_the_car_keeps_its_lane()
     {
         using var rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2));
         rig.Main.onBtnFight();
         rig.Host.Step(Tests.Race.RaceRig.Step);
-        Assert.NotNull(UiManager.instance);
         var car = rig.Host.World.FindNamed(EnemyCar.MainCarName)!.Transform;
         var lane = car.Position.X;
 
         rig.Host.PressKey(Key.M);
         Assert.True(AudioOutput.Muted);
-        Assert.Equal("Sound off (M turns it on)", rig.Tip());
+        Assert.Equal("Sound off (M turns it on)", Notice());
+        Assert.False(UIRoot.HasInstance, "the main screen's page root was built over the race");
 
-        rig.Run(0.2f);
+        rig.Run(UiManager.NoticeSeconds + 0.1f);
+        Assert.Null(Notice());
         File.Delete(rig.Shell.SavePath);
         rig.Host.HoldKey(Key.Control, true);
         rig.Host.PressKey(Key.S);
         rig.Host.HoldKey(Key.Control, false);
 
-        Assert.Equal("Game saved", rig.Tip());
+        Assert.Equal("Game saved", Notice());
         Assert.Equal(2, rig.Shell.WaitForSave(_ => true).curItemCarId[1]);
         Assert.Equal(lane, car.Position.X);
+
+        UiManager.instance!.NextBtn();
+        rig.Host.Step(Tests.Race.RaceRig.Step);
+        rig.Host.PressKey(Key.M);
+        Assert.False(AudioOutput.Muted);
+        Assert.Equal("Sound on", Notice());
     }
+
+    private static string? Notice() => UiManager.instance!.Notice is { GameObject.ActiveInHierarchy: true } notice ? notice.Value : null;
 }
