@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Animation;
 using Engine.UI;
@@ -33,6 +32,10 @@ public sealed class UIGameMain : UIPage
 
     private const float NewCarEffectSeconds = 30f;
     private const string RaceLevelKey = "Level";
+
+    /// <summary>The translation key of the fight button's course name, "Rush 7".</summary>
+    public const string RaceLevelText = "RushLevel";
+
     private const int VideoDiamonds = 10;
 
     /// <summary>Up to this player level the diamond button offers the gem page instead of a video.</summary>
@@ -321,7 +324,7 @@ public sealed class UIGameMain : UIPage
         loadModel();
     }
 
-    public void ChangeLevel() => m_LevelText.Value = string.Format(CultureInfo.InvariantCulture, "Rush {0}", RaceLevel);
+    public void ChangeLevel() => m_LevelText.Value = Util.GetTransLationText(RaceLevelText, [RaceLevel]);
 
     /// <summary>The race scene for a race level: 26 and 50 race on build index 2, 27 on 4; index 3 is never chosen.</summary>
     public static int RaceSceneIndex(int raceLevel)

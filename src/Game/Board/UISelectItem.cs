@@ -80,7 +80,7 @@ public sealed class UISelectItem : UIPage
         if (centerOnChild is null) return;
         var player = Player.Global.gPlayerData;
         curCarId = centerOnChild.GetCurrentPageIndex() + 1;
-        if (numTxt is not null) numTxt.Value = TableMgr.GetInstance().GetCarDesc(curCarId).name;
+        if (numTxt is not null) numTxt.Value = TableMgr.GetInstance().GetCarDesc(curCarId).ShownName;
         if (m_LevelText is not null) m_LevelText.Value = "Lv." + curCarId;
         curCarTips?.GameObject.SetActive(player.iCurUsedCarId == curCarId);
         lockCarTips?.GameObject.SetActive(player.iMaxLockedCarId < curCarId);

@@ -29,12 +29,17 @@ public static class RaceScenes
     /// <summary>Whatever falls this far below the road (off the land's edge) is gone.</summary>
     public const float FloorHeight = -60f;
 
-    public static void Register(SceneRegistry registry)
+    /// <summary>Registers every course; <paramref name="alsoBuild"/> adds what start-up puts into every scene the player plays in.</summary>
+    public static void Register(SceneRegistry registry, Action alsoBuild)
     {
         for (var index = RaceLevel.FirstCourseIndex; index <= LastCourseIndex; index++)
         {
             var course = index;
-            registry.Register(course, SceneName(course), () => Build(course));
+            registry.Register(course, SceneName(course), () =>
+            {
+                Build(course);
+                alsoBuild();
+            });
         }
     }
 

@@ -7,7 +7,7 @@ namespace Game.Race;
 
 /// <summary>
 /// The race's screen: the progress slider, the fever bar, the seconds survived, the level
-/// number, the tutorial's swipe hints, the game-over and level-complete panels with their
+/// number, a short notice (the answer to a key), the tutorial's swipe hints, the game-over and level-complete panels with their
 /// sounds and ads, the level counter, and the panels' ways on: again, the next course, or
 /// back to the garage through the loading scene.
 /// </summary>
@@ -26,6 +26,9 @@ public sealed class UiManager : Component
     private const float PanelDelay = 1f;
     private const float ScoreSeconds = 1f;
 
+    /// <summary>Seconds a notice stays on screen.</summary>
+    public const float NoticeSeconds = 1.5f;
+
     public static UiManager? instance;
 
     /// <summary>The fever bar's colour when the scene started, restored when fever ends.</summary>
@@ -42,10 +45,15 @@ public sealed class UiManager : Component
     public Slider? LevelSlider;
     public Image? FeverImage;
     public SceneObject? TutorialPanel;
+
+    /// <summary>A one-line notice under the fever bar, the race's own tip.</summary>
+    public Text? Notice;
     public int Score;
 
     private readonly WaitSeconds _panelWait = new(PanelDelay);
     private readonly WaitSeconds _scoreWait = new(ScoreSeconds);
+
+    private float _noticeLeft;
 
     /// <summary>Whether an end panel put up a medium rectangle, which must go with this screen.</summary>
     private bool _showsRectangle;
@@ -81,6 +89,15 @@ public sealed class UiManager : Component
 
     /// <summary>Back to the garage: the loading scene reloads the tables and enters the main scene.</summary>
     public void BackBtn() => SceneManager.LoadScene(BuildIndex.Loading);
+
+    /// <summary>Shows <paramref name="text"/> for <see cref="NoticeSeconds"/>, replacing a notice still on screen.</summary>
+    public void ShowNotice(string text)
+    {
+        if (Notice is null) return;
+        Notice.Value = text;
+        Notice.GameObject.SetActive(true);
+        _noticeLeft = NoticeSeconds;
+    }
 
     /// <summary>Sets the progress slider (the car's distance along the road).</summary>
     public void UpdateLevelSlider(float value)
@@ -125,6 +142,13 @@ public sealed class UiManager : Component
         RightSwipeImage = hints is { ChildCount: > 0 } ? hints.GetChild(0).GameObject : null;
         LeftSwipeImage = hints is { ChildCount: > 1 } ? hints.GetChild(1).GameObject : null;
         UpSwipeImage = hints is { ChildCount: > 2 } ? hints.GetChild(2).GameObject : null;
+    }
+
+    protected override void Update()
+    {
+        if (_noticeLeft <= 0f) return;
+        _noticeLeft -= GameTime.UnscaledDeltaTime;
+        if (_noticeLeft <= 0f) Notice?.GameObject.SetActive(false);
     }
 
     protected override void FixedUpdate()

@@ -87,7 +87,7 @@ public sealed class ShopItem : ItemCell
         carData = cars[index];
         idText.Value = _list.RowNumbers.Get(index, index + 1);
         AdsManager.instance?.GetCarItemIcon(carData.ID, iconImg, false);
-        nameText.Value = carData.name;
+        nameText.Value = carData.ShownName;
         var shop = ShopMgr.GetInstance();
         curState = shop.isShopUnLock(carData.ID);
         var discount = shop.GetOtherShopBuff(ShopItemEffectType.Discount);

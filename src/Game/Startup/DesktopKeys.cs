@@ -1,11 +1,13 @@
 using Game.Features.Tips;
+using Game.Race;
 using Game.Shell;
+using Tools;
 
 namespace Game.Startup;
 
 /// <summary>
-/// The keys a desktop player expects on the main screen: M mutes and unmutes every sound (kept
-/// for the next run), Ctrl+S saves at once; a tip answers each.
+/// The keys a desktop player expects on the main screen and in a race: M mutes and unmutes every sound (kept
+/// for the next run), Ctrl+S saves at once; a tip answers each (in a race, the race screen's notice).
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -22,12 +24,19 @@ public sealed class DesktopKeys : Component
     private static void ToggleMute()
     {
         Preferences.Muted = !Preferences.Muted;
-        TipsMgr.GetInstance().ShowAnswer(Preferences.Muted ? MutedTip : UnmutedTip);
+        Answer(Preferences.Muted ? MutedTip : UnmutedTip);
     }
 
     private static void SaveNow()
     {
         EventManager.Trigger(EventEnum.RequestSave);
-        TipsMgr.GetInstance().ShowAnswer(SavedTip);
+        Answer(SavedTip);
+    }
+
+    // The race has no tip page: its screen shows the answer in its own notice.
+    private static void Answer(string key)
+    {
+        if (UiManager.instance is { } race) race.ShowNotice(Util.GetTransLationText(key));
+        else TipsMgr.GetInstance().ShowAnswer(key);
     }
 }

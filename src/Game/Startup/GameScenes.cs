@@ -11,6 +11,14 @@ public static class GameScenes
     {
         LoadingScene.Register(registry);
         MainScene.Register(registry);
-        RaceScenes.Register(registry);
+        RaceScenes.Register(registry, AddPlayerKeys);
+    }
+
+    /// <summary>The desktop keys in a race, with the saves that Ctrl+S asks for (the main scene has both of its own).</summary>
+    private static void AddPlayerKeys()
+    {
+        var keys = new SceneObject(nameof(DesktopKeys));
+        keys.AddComponent<SaveScheduler>();
+        keys.AddComponent<DesktopKeys>();
     }
 }

@@ -5,7 +5,7 @@ using Tools;
 namespace Game.Startup;
 
 /// <summary>
-/// Saves the player's record while the main scene runs, besides the saves on leaving the game:
+/// Saves the player's record while the main scene or a race runs, besides the saves on leaving the game:
 /// every 30 seconds of play, and after a merge, a purchase, a sale, a diamond reward, the shop's
 /// free car and the pay for time away. All that asks within a frame makes one save at the end of the frame;
 /// while a save is still being written the next one waits, and then takes the record as it is

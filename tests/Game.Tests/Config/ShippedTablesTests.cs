@@ -93,6 +93,7 @@ public sealed partial class ShippedTablesTests : IDisposable
         ["FreeMoneyTitle"] = -1,
         ["GetGemTitle"] = -1,
         ["Exchange"] = -1,
+        [Game.Board.UIGameMain.RaceLevelText] = 1,
     };
 
     private static readonly string[] IntConf =
@@ -230,6 +231,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     {
         var used = new Dictionary<string, int>(CodeKeys);
         foreach (var item in Catalogue.GetItemDescList()) used[item.name] = used[item.desc] = 1;
+        foreach (var car in Catalogue.GetCarDescList()) used[car.name] = -1;
         foreach (var task in Catalogue.GetTaskDescList())
         {
             used[task.task_name] = -1;

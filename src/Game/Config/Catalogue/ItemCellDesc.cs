@@ -16,4 +16,8 @@ public readonly record struct ItemCellDesc(
     int buy_diamond,
     decimal sell_gold,
     int bonusItem_level,
-    int merge_exp);
+    int merge_exp)
+{
+    /// <summary>The car's name in the player's language: the translation row keyed by <see cref="name"/>.</summary>
+    public string ShownName => Tools.Util.GetTransLationText(name);
+}

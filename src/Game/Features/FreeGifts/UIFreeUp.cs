@@ -88,7 +88,7 @@ public sealed class UIFreeUp : RewardPage
     private static void ShowCar(ItemCellDesc row, Image? icon, Text? name, Text? level)
     {
         if (icon is not null) AdsManager.instance?.GetCarItemIcon(row.ID, icon, false);
-        if (name is not null) name.Value = row.name;
+        if (name is not null) name.Value = row.ShownName;
         if (level is not null) level.Value = "Lv." + row.ID.ToString(CultureInfo.InvariantCulture);
     }
 

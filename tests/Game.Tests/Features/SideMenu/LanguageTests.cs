@@ -2,6 +2,7 @@ using Game.Board;
 using Game.Features.SideMenu;
 using Game.Player;
 using Game.Tests.Board;
+using Game.Tests.Shop;
 
 namespace Game.Tests.Features.SideMenu;
 
@@ -60,5 +61,19 @@ public sealed class LanguageTests
         using var rig = new BoardRig(saved);
 
         Assert.Equal(shop, rig.TextOf(ShopText));
+    }
+
+    [Theory]
+    [InlineData(E_language.English, "Bubble Tripper", "Hornet Hatch", "Rush 1")]
+    [InlineData(E_language.French, "Bulle Baladeuse", "Compacte Frelon", "Ruée 1")]
+    [InlineData(E_language.Russian, "Пузырь-турист", "Хэтчбек Шершень", "Рывок 1")]
+    public void The_shop_s_car_names_and_the_course_name_follow_the_language(E_language language, string second, string eighth, string course)
+    {
+        var saved = ShopRig.Saved(10);
+        saved.curLanguage = language;
+        using var rig = new ShopRig(saved);
+
+        Assert.Equal((second, eighth), (rig.CarRow(2).nameText.Value, rig.CarRow(8).nameText.Value));
+        Assert.Equal(course, rig.Game.TextOf("centerNode/btnFight/LevelText"));
     }
 }
