@@ -120,14 +120,14 @@ internal sealed class FontCache : IDisposable
         return data;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (French's œ), Cyrillic (Russian) and the typographic marks texts use.</summary>
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (French's œ), Cyrillic (Russian), the typographic marks texts use and the arrows the race's hints name keys with.</summary>
     internal static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 0x17F; c++) list.Add(c);
         for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
         return list.ToArray();
     }
 }

@@ -76,4 +76,20 @@ public sealed class LanguageTests
         Assert.Equal((second, eighth), (rig.CarRow(2).nameText.Value, rig.CarRow(8).nameText.Value));
         Assert.Equal(course, rig.Game.TextOf("centerNode/btnFight/LevelText"));
     }
+
+    [Theory]
+    [InlineData(E_language.English, "LEVEL", "FEVER")]
+    [InlineData(E_language.French, "NIVEAU", "FRÉNÉSIE")]
+    [InlineData(E_language.Russian, "УРОВЕНЬ", "АЗАРТ")]
+    public void The_race_screen_follows_the_language(E_language language, string level, string fever)
+    {
+        var saved = BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2);
+        saved.curLanguage = language;
+        using var rig = new BoardRig(saved);
+
+        rig.Main.onBtnFight();
+        rig.Host.Step(Tests.Race.RaceRig.Step);
+
+        Assert.Equal((level, fever), (rig.Host.TextOf("RaceUI/Top/LevelLabel"), rig.Host.TextOf("RaceUI/Fever/Label")));
+    }
 }
