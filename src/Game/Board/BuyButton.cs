@@ -7,6 +7,7 @@ using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Tools;
 
 namespace Game.Board;
 
@@ -135,7 +136,7 @@ internal sealed class BuyButton
         OneKeyCreateCarItem(slot);
         EventManager.Trigger(EventEnum.Purchased);
         if (!IsFreeVideoBuy()) return;
-        _oneKeyBuyText.Value = "Free";
+        _oneKeyBuyText.Value = Util.GetTransLationText("mianfei");
         _oneKeyCostIcon.GameObject.SetActive(false);
         _oneKeyFreeVideoIcon.GameObject.SetActive(true);
     }

@@ -81,7 +81,7 @@ public sealed class UISelectItem : UIPage
         var player = Player.Global.gPlayerData;
         curCarId = centerOnChild.GetCurrentPageIndex() + 1;
         if (numTxt is not null) numTxt.Value = TableMgr.GetInstance().GetCarDesc(curCarId).ShownName;
-        if (m_LevelText is not null) m_LevelText.Value = "Lv." + curCarId;
+        if (m_LevelText is not null) m_LevelText.Value = Util.GetTransLationText("LevelPrefix") + curCarId;
         curCarTips?.GameObject.SetActive(player.iCurUsedCarId == curCarId);
         lockCarTips?.GameObject.SetActive(player.iMaxLockedCarId < curCarId);
         if (selectBtn is not null) selectBtn.Interactable = curCarId <= player.iMaxLockedCarId && curCarId != player.iCurUsedCarId;

@@ -65,7 +65,7 @@ public sealed class ShopItem : ItemCell
         m_DescText = FindPart<Text>("descText")!;
         m_DescText.Value = Util.GetTransLationText("unLock");
         m_FreeGlow = FindPart<Image>("freeGlow")!.GameObject;
-        FindPart<Text>("UIVideoButton/priceText")!.Value = "Free";
+        FindPart<Text>("UIVideoButton/priceText")!.Value = Util.GetTransLationText("mianfei");
         _goldMark = ResourceMgr.LoadSprite("UIAtlas/Common/money");
         _diamondMark = ResourceMgr.LoadSprite("UIAtlas/Common/diamond");
         _buttonFace = new BuyButtonFace(shopButton);

@@ -89,7 +89,7 @@ public sealed class UIFreeUp : RewardPage
     {
         if (icon is not null) AdsManager.instance?.GetCarItemIcon(row.ID, icon, false);
         if (name is not null) name.Value = row.ShownName;
-        if (level is not null) level.Value = "Lv." + row.ID.ToString(CultureInfo.InvariantCulture);
+        if (level is not null) level.Value = Util.GetTransLationText("LevelPrefix") + row.ID.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Whether the car the offer was made for still stands on its slot, ready to be upgraded.</summary>

@@ -101,7 +101,7 @@ public sealed class UINewCar : RewardPage
         var row = TableMgr.GetInstance().GetCarDesc(Car);
         if (m_Icon is not null) AdsManager.instance?.GetCarItemIcon(row.ID, m_Icon, false);
         if (m_nameTxt is not null) m_nameTxt.Value = row.ShownName;
-        if (m_levelTxt is not null) m_levelTxt.Value = "Lv." + row.ID.ToString(CultureInfo.InvariantCulture);
+        if (m_levelTxt is not null) m_levelTxt.Value = Util.GetTransLationText("LevelPrefix") + row.ID.ToString(CultureInfo.InvariantCulture);
         diamond = PlainDiamonds;
         if (m_NumTxt is not null) m_NumTxt.Value = diamond.ToString(CultureInfo.InvariantCulture);
         if (_videoNum is not null) _videoNum.Value = (diamond * VideoMultiple).ToString(CultureInfo.InvariantCulture);

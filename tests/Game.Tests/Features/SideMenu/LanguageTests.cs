@@ -64,10 +64,10 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData(E_language.English, "Bubble Tripper", "Hornet Hatch", "Rush 1")]
-    [InlineData(E_language.French, "Bulle Baladeuse", "Compacte Frelon", "Ruée 1")]
-    [InlineData(E_language.Russian, "Пузырь-турист", "Хэтчбек Шершень", "Рывок 1")]
-    public void The_shop_s_car_names_and_the_course_name_follow_the_language(E_language language, string second, string eighth, string course)
+    [InlineData(E_language.English, "Bubble Tripper", "Hornet Hatch", "Rush 1", "Free")]
+    [InlineData(E_language.French, "Bulle Baladeuse", "Compacte Frelon", "Ruée 1", "Gratuit")]
+    [InlineData(E_language.Russian, "Пузырь-турист", "Хэтчбек Шершень", "Рывок 1", "Бесплатно")]
+    public void The_shop_s_car_names_and_the_course_name_follow_the_language(E_language language, string second, string eighth, string course, string free)
     {
         var saved = ShopRig.Saved(10);
         saved.curLanguage = language;
@@ -75,6 +75,7 @@ public sealed class LanguageTests
 
         Assert.Equal((second, eighth), (rig.CarRow(2).nameText.Value, rig.CarRow(8).nameText.Value));
         Assert.Equal(course, rig.Game.TextOf("centerNode/btnFight/LevelText"));
+        Assert.Equal(free, rig.CarRow(2).GameObject!.Transform.Find("UIVideoButton/priceText")?.GameObject.GetComponent<Engine.UI.Text>()?.Value);
     }
 
     [Theory]
