@@ -13,10 +13,18 @@ public static class LoadingScene
     public const string Name = "Loading";
     public const string CarIconFolder = "UIAtlas/Cars/car_";
 
+    private static bool _raceCodeWarming;
+
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
     private static void Build()
     {
+        // The race's code compiles while the player is in the garage, not in a course's opening frames.
+        if (!_raceCodeWarming)
+        {
+            _raceCodeWarming = true;
+            CodeWarmer.WarmInBackground(typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
+        }
         var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads._ObjIconImgList.AddRange(CarIcons());
         new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
