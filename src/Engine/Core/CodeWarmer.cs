@@ -42,6 +42,14 @@ public static class CodeWarmer
     private static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
-        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A method the runtime cannot compile ahead is compiled at its first call, as without the warmer.
+            Log.Warning($"code warmer: {method.DeclaringType?.Name}.{method.Name} left to its first call ({e.GetType().Name}: {e.Message})");
+        }
     }
 }
