@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Race;
-using Game.Startup;
 
 namespace Benchmarks;
 
@@ -16,19 +15,15 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class RaceBenchmarks
 {
-    private const int BusiestCourse = 26;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mm-race-bench-" + Guid.NewGuid().ToString("N"));
+    private BenchCourse _course = null!;
     private HeadlessHost _host = null!;
     private PhysicsSystem _physics = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder, ScreenWidth = 540, ScreenHeight = 960 });
-        Log.EchoToConsole = false;
-        GameScenes.Register(_host.World.Scenes);
-        _host.LoadScene(BusiestCourse);
+        _course = new BenchCourse(BenchCourse.Busiest);
+        _host = _course.Host;
         // The course stands still: the player's car and the traffic are not driven, so every step is alike.
         var components = new List<Component>();
         for (var i = 0; i < _host.World.RootCount; i++) _host.World.GetRoot(i).GetComponentsInChildren(components);
@@ -43,11 +38,7 @@ public class RaceBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _course.Dispose();
 
     [Benchmark(Baseline = true)]
     public void PhysicsStep() => _physics.Step(RaceScenes.PhysicsStep);

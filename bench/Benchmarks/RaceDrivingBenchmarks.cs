@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Physics;
 using Game.Race;
-using Game.Startup;
 
 namespace Benchmarks;
 
@@ -15,12 +14,10 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class RaceDrivingBenchmarks
 {
-    private const int BusiestCourse = 26;
-
     /// <summary>Where the car goes back to the start, well short of the finish.</summary>
     private const float TurnBackAt = 9000f;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mm-race-drive-bench-" + Guid.NewGuid().ToString("N"));
+    private BenchCourse _course = null!;
     private HeadlessHost _host = null!;
     private MoveOnSwipe _steering = null!;
     private Transform _car = null!;
@@ -28,11 +25,8 @@ public class RaceDrivingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostOptions { DataFolder = _folder, ScreenWidth = 540, ScreenHeight = 960 });
-        Log.EchoToConsole = false;
-        GameScenes.Register(_host.World.Scenes);
-        _host.LoadScene(BusiestCourse);
+        _course = new BenchCourse(BenchCourse.Busiest);
+        _host = _course.Host;
         _host.Step(RaceScenes.PhysicsStep);
         var car = _host.World.FindNamed(EnemyCar.MainCarName)!;
         // The car passes through the traffic, so the run never ends in a crash.
@@ -44,11 +38,7 @@ public class RaceDrivingBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _course.Dispose();
 
     [Benchmark]
     public void BurstAndFeverFrame()
