@@ -7,8 +7,6 @@ namespace Window.Tests.Support;
 /// <summary>Writes small RGBA pictures as PNG files, for sprites a test makes up.</summary>
 public static class PngFile
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
     /// <summary>Writes <paramref name="pixels"/> (row by row from the top) to <paramref name="path"/>.</summary>
     public static void Write(string path, int width, int height, Func<int, int, Color> pixels)
     {
@@ -44,26 +42,8 @@ public static class PngFile
         var typeBytes = Encoding.ASCII.GetBytes(type);
         file.Write(typeBytes);
         file.Write(data);
-        var crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        var crc = Engine.Assets.Checks.PngCheck.Crc(typeBytes, data);
         BinaryPrimitives.WriteUInt32BigEndian(number, crc);
         file.Write(number);
-    }
-
-    private static uint Crc(uint crc, byte[] bytes)
-    {
-        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -45,7 +45,7 @@ public static class PngCheck
     }
 
     /// <summary>The CRC a chunk of <paramref name="type"/> holding <paramref name="body"/> ends with.</summary>
-    internal static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    public static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
     {
         var crc = 0xFFFFFFFFu;
         foreach (var b in type) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
