@@ -81,13 +81,7 @@ public sealed class TwoHostsTests
         StoredSettings.SetInt(RaceLevel.Key, 4);
         rig.Main.onBtnFight();
         rig.Host.Step(RaceRig.Step);
-        foreach (var name in new[] { "Traffic", "Cones" })
-        {
-            if (rig.Host.World.FindNamed(name) is { } group) SceneObject.DestroyImmediate(group);
-        }
-        Assert.True(rig.Host.RunUntil(() => GameManager.IsGameComplete, maxFrames: 60 * 30, dt: RaceRig.Step), "the finish was not reached");
-        rig.AdScreen.FullScreen?.Close();
-        rig.Host.RunFor(1.1f, RaceRig.Step);
+        rig.FinishRace();
         UiManager.instance!.BackBtn();
         rig.Shell.RunUntilMainScene(loads: 2);
         Assert.True(rig.Host.RunUntil(() => UIGameMain.Instance is { isActived: true }), "the main screen did not come back");
