@@ -143,8 +143,18 @@ public sealed class StaticStateTests : IDisposable
             field.SetValue(null, planted);
             isGone = field.FieldType.IsValueType ? now => Equals(now, fresh) : now => !ReferenceEquals(now, planted);
         }
-        GameStatics.Reset();
-        return isGone(field.GetValue(null));
+        try
+        {
+            GameStatics.Reset();
+            return isGone(field.GetValue(null));
+        }
+        catch (Exception)
+        {
+            // A reset that calls into what the field holds fails on the stand-in: count it as kept, and
+            // put the field back so the other fields' resets can run.
+            if (!field.IsInitOnly) field.SetValue(null, fresh);
+            return false;
+        }
     }
 
     private static MethodInfo? AddMethod(Type type)
