@@ -23,7 +23,9 @@ public class AdsManager : Component
     /// <summary>Seconds after the install before <see cref="isVideoCountMeet"/> can hold.</summary>
     private const double VideoCountMinSecondsSinceInstall = 1200;
 
-    public static int AD_COUNT_LIMIT = 10;
+    private const int DefaultAdCountLimit = 10;
+
+    public static int AD_COUNT_LIMIT = DefaultAdCountLimit;
 
     /// <summary>The one surviving ad manager.</summary>
     public static AdsManager? instance;
@@ -33,6 +35,14 @@ public class AdsManager : Component
 
     /// <summary>Car icons are shown by <see cref="GetCarItemIcon"/> only in car mode.</summary>
     public static bool isCarMode = true;
+
+    static AdsManager() => ProcessState.Register(() =>
+    {
+        AD_COUNT_LIMIT = DefaultAdCountLimit;
+        instance = null;
+        _totalAdsCount = 0;
+        isCarMode = true;
+    });
 
     /// <summary>The player record this manager built; <see cref="Global.gPlayerData"/> names the same object.</summary>
     public PlayerData gPlayerData = null!;

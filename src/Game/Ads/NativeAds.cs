@@ -17,6 +17,8 @@ public sealed class NativeAds : Component
     /// <summary>A placement object is enabled.</summary>
     public static bool isNativeAdsEnabled;
 
+    static NativeAds() => ProcessState.Register(() => isNativeAdsEnabled = false);
+
     /// <summary>The native-ad layout, hidden for good: the rectangles draw themselves.</summary>
     public SceneObject? rootTrans;
 

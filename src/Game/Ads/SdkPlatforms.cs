@@ -18,6 +18,13 @@ public static class SdkPlatforms
     /// </summary>
     public static Random AdRandom { get; set; } = new();
 
+    // The SDKs replaced write out their last events; the next host starts them from its own settings.
+    static SdkPlatforms() => ProcessState.Register(() =>
+    {
+        Use(null, null);
+        AdRandom = new Random();
+    });
+
     /// <summary>The ad SDKs, started on <paramref name="world"/>'s frames with their overlay when first asked for.</summary>
     public static AdPlatform AdsOn(World world) => _ads ??= AdPlatform.Start(world, AdRandom);
 

@@ -18,6 +18,12 @@ public sealed class ThirdPartAds : Component
     /// <summary>Set back to <see cref="AdsLoadType.UnLoad"/> after every delivered reward, and never to anything else.</summary>
     public static AdsLoadType m_RewardType = AdsLoadType.UnLoad;
 
+    static ThirdPartAds() => ProcessState.Register(() =>
+    {
+        g_Instance = null;
+        m_RewardType = AdsLoadType.UnLoad;
+    });
+
     public static AdsLoadType CurRewardType => m_RewardType;
 
     /// <summary>Creates the bridge under <paramref name="parent"/> unless one exists.</summary>

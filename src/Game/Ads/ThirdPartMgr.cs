@@ -10,9 +10,11 @@ public sealed class ThirdPartMgr
 {
     private static ThirdPartMgr? _instance;
 
+    static ThirdPartMgr() => ProcessState.Register(ResetInstance);
+
     public static ThirdPartMgr GetInstance() => _instance ??= new ThirdPartMgr();
 
-    internal static void ResetInstance() => _instance = null;
+    private static void ResetInstance() => _instance = null;
 
     /// <summary>
     /// Asks for a rewarded video. <paramref name="onRewardAdBack"/> gets false at once without a

@@ -21,6 +21,8 @@ public static class ThirdPartTracking
     /// <summary>The SDK has been set up in this process.</summary>
     public static bool trackingInitialized;
 
+    static ThirdPartTracking() => ProcessState.Register(Reset);
+
     public static void OnInitTrackingSDK()
     {
         if (trackingInitialized || Preferences.AnalyticsConsent is not { } consent) return;

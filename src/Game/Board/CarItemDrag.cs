@@ -16,6 +16,8 @@ public sealed class CarItemDrag
     /// <summary>The three images, which the tutorial lifts above its overlay.</summary>
     public static readonly List<SceneObject> AllListGame = new();
 
+    static CarItemDrag() => ProcessState.Register(AllListGame.Clear);
+
     private const string SlotTag = "GunsItem";
     private const string DustbinTag = "Dustbin";
     private const string RaceCarName = "ChangeCar";

@@ -41,6 +41,8 @@ public static class PowerUpMgr
     private static bool m_IsCreateBigFreeBox;
     private static int m_UnlockMaxCarLevel = -1;
 
+    static PowerUpMgr() => ProcessState.Register(ResetDropCycle);
+
     private static PlayerData Player => Global.gPlayerData;
 
     private static TableMgr Tables => TableMgr.GetInstance();
@@ -242,7 +244,7 @@ public static class PowerUpMgr
     }
 
     /// <summary>Forgets a partly counted big-box cycle, as a restart does.</summary>
-    internal static void ResetDropCycle()
+    private static void ResetDropCycle()
     {
         m_CurDropFreeItemNum = 0;
         m_MaxDropFreeItemNum = -1;

@@ -51,6 +51,8 @@ public sealed class UIGameMain : UIPage
 
     public static UIGameMain? Instance;
 
+    static UIGameMain() => ProcessState.Register(() => Instance = null);
+
     public MergeCarMgr m_MergeCarMgr = null!;
 
     /// <summary>The offline income panel is open: it raises this while it is up and lowers it when it closes.</summary>

@@ -20,6 +20,8 @@ public static class ExtendTool
     /// <summary>How amounts of a thousand and more read: with the game's suffixes (the default) or in scientific notation.</summary>
     public static NumberNotation Notation { get; set; }
 
+    static ExtendTool() => ProcessState.Register(() => Notation = NumberNotation.Suffixes);
+
     /// <summary>Room for any amount <see cref="WriteCoin"/> writes, without the text put beside it.</summary>
     public const int CoinChars = 64;
 

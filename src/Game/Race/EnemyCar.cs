@@ -47,6 +47,8 @@ public sealed class EnemyCar : Component
     /// <summary>The player's car as the last search found it, shared by all the course's cars.</summary>
     private static Transform? _foundMainCar;
 
+    static EnemyCar() => ProcessState.Register(() => _foundMainCar = null);
+
     private readonly WaitSeconds _wreckWait = new(WreckSeconds);
 
     private Rigidbody? _body;

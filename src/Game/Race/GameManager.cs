@@ -20,6 +20,14 @@ public sealed class GameManager : Component
     public static bool IsGameComplete;
     public static bool CanShowSpeedUpAnim;
 
+    static GameManager() => ProcessState.Register(() =>
+    {
+        Instance = null;
+        IsGameOver = false;
+        IsGameComplete = false;
+        CanShowSpeedUpAnim = false;
+    });
+
     public Animator? CameraAnim;
     public SceneObject? SpeedParticle;
     public SceneObject? FeverParticle;

@@ -35,6 +35,8 @@ public sealed class MoveOnSwipe : Component
     /// <summary>Whether fever mode is on (the collision rules read it).</summary>
     public static bool IsFeverMode;
 
+    static MoveOnSwipe() => ProcessState.Register(() => IsFeverMode = false);
+
     /// <summary>The player's lane markers, lanes 0 (left) to 4 (right).</summary>
     public Transform[] PositionObject = [];
 

@@ -9,6 +9,8 @@ public static class RaceRandom
 {
     public static Random Source { get; set; } = new();
 
+    static RaceRandom() => ProcessState.Register(() => Source = new Random());
+
     /// <summary>A whole number with <paramref name="min"/> ≤ n &lt; <paramref name="max"/>.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 }

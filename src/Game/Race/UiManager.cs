@@ -38,6 +38,15 @@ public sealed class UiManager : Component
     public static SceneObject? LeftSwipeImage;
     public static SceneObject? UpSwipeImage;
 
+    static UiManager() => ProcessState.Register(() =>
+    {
+        instance = null;
+        FeverImageColor = Color.White;
+        RightSwipeImage = null;
+        LeftSwipeImage = null;
+        UpSwipeImage = null;
+    });
+
     public SceneObject? GameoverPanal;
     public SceneObject? LevelCompletePanal;
     public Text? ScoreText;

@@ -16,6 +16,8 @@ public static class EventManager
 {
     private static readonly Dictionary<string, Events[]> FuncDict = new();
 
+    static EventManager() => ProcessState.Register(ClearEventMgr);
+
     public static void Add(string name, Action handler) => AddEntry(name, handler, 0);
 
     public static void Add<T1>(string name, Action<T1> handler) => AddEntry(name, handler, 1);

@@ -8,7 +8,9 @@ namespace Game.Shell;
 /// </summary>
 public sealed class PoolHelper : Component
 {
-    private static PoolHelper? _inst;
+    private static PoolHelper? _instance;
+
+    static PoolHelper() => ProcessState.Register(() => _instance = null);
 
     // Delayed recycles come with every income tick of every car: a list of due times, with room
     // from the start for more than a full board's floating texts, allocates nothing during play.
@@ -19,8 +21,8 @@ public sealed class PoolHelper : Component
     {
         get
         {
-            if (!_inst.IsAliveInCurrentWorld()) _inst = HostObject().AddComponent<PoolHelper>();
-            return _inst;
+            if (!_instance.IsAliveInCurrentWorld()) _instance = HostObject().AddComponent<PoolHelper>();
+            return _instance;
         }
     }
 
@@ -36,7 +38,7 @@ public sealed class PoolHelper : Component
     /// <summary>Recycles <paramref name="copy"/> after <paramref name="Time"/> seconds of scaled game time.</summary>
     public void Recycle<T>(T? template, T copy, float Time) where T : Component => _delayed.Add((template, copy, GameTime.Time + Time));
 
-    protected override void Awake() => _inst = this;
+    protected override void Awake() => _instance = this;
 
     protected override void Update()
     {
@@ -52,7 +54,7 @@ public sealed class PoolHelper : Component
 
     protected override void OnDestroy()
     {
-        if (_inst == this) _inst = null;
+        if (_instance == this) _instance = null;
     }
 
     private static SceneObject HostObject() => SceneHosts.MainScene(nameof(PoolHelper));

@@ -25,6 +25,12 @@ public static class ResourceMgr
     // Copies given back with ReleaseEffect, by effect name: inactive, at the scene root.
     private static readonly Dictionary<string, Stack<SceneObject>> ReleasedEffects = new();
 
+    static ResourceMgr() => ProcessState.Register(() =>
+    {
+        EffectCache.Clear();
+        ReleasedEffects.Clear();
+    });
+
     /// <summary>
     /// A copy of the effect given back before (inactive, at the scene root) when there is one in the
     /// running world, otherwise a new copy as <see cref="LoadEffect"/> makes it.
@@ -55,9 +61,6 @@ public static class ResourceMgr
         }
         released.Push(copy);
     }
-
-    /// <summary>Forgets the copies given back (a fresh launch has none).</summary>
-    public static void ForgetReleasedEffects() => ReleasedEffects.Clear();
 
     /// <summary>A new copy of the effect at the scene root, or null (logged) when it has no template.</summary>
     public static SceneObject? LoadEffect(string name)

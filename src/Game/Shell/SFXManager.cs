@@ -15,6 +15,8 @@ public sealed class SFXManager : Component
     /// <summary>The live race sound player.</summary>
     public static SFXManager? instance;
 
+    static SFXManager() => ProcessState.Register(() => instance = null);
+
     public AudioClip[] soundClips = [];
     public AudioSource? audioSource;
     public AudioSource? coinPopAudioSource;

@@ -11,6 +11,8 @@ public static class SceneHosts
     private static SceneObject? _longLived;
     private static SceneObject? _mainScene;
 
+    static SceneHosts() => ProcessState.Register(Reset);
+
     public static void SetLongLived(SceneObject obj) => _longLived = obj;
 
     public static void SetMainScene(SceneObject obj) => _mainScene = obj;
@@ -27,7 +29,7 @@ public static class SceneHosts
     /// <summary>The main scene's game-start object, or a new one named <paramref name="ownName"/>.</summary>
     public static SceneObject MainScene(string ownName) => IsLive(_mainScene) ? _mainScene : new SceneObject(ownName);
 
-    internal static void Reset()
+    private static void Reset()
     {
         _longLived = null;
         _mainScene = null;

@@ -7,6 +7,8 @@ public sealed class SceneMgr : Component
 {
     private static SceneMgr? _inst;
 
+    static SceneMgr() => ProcessState.Register(() => _inst = null);
+
     /// <summary>The scene loader; added to the ad manager's object when there is none.</summary>
     public static SceneMgr Inst
     {

@@ -22,6 +22,8 @@ public sealed class SoundMgr
     private static readonly Dictionary<AudioType, AudioClip?> m_SoundDict = new();
     private static SoundMgr? _instance;
 
+    static SoundMgr() => ProcessState.Register(ResetInstance);
+
     private AudioSource? m_BGMusic;
     private SceneObject? m_SourceObj;
     private AudioSource? m_Source;
@@ -69,7 +71,7 @@ public sealed class SoundMgr
     }
 
     /// <summary>Forgets the sources and loaded clips of an ended run.</summary>
-    internal static void ResetInstance()
+    private static void ResetInstance()
     {
         _instance = null;
         m_SoundDict.Clear();

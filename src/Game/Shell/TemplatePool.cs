@@ -8,7 +8,9 @@ namespace Game.Shell;
 /// </summary>
 public sealed class TemplatePool
 {
-    private static TemplatePool? _inst;
+    private static TemplatePool? _instance;
+
+    static TemplatePool() => ProcessState.Register(() => _instance = null);
 
     private readonly Dictionary<Component, Queue<Component>> _template2objects = new();
 
@@ -16,7 +18,7 @@ public sealed class TemplatePool
     {
     }
 
-    public static TemplatePool Inst => _inst ??= new TemplatePool();
+    public static TemplatePool Inst => _instance ??= new TemplatePool();
 
     /// <summary>
     /// The oldest queued copy of <paramref name="template"/> placed at the local position and
@@ -56,8 +58,6 @@ public sealed class TemplatePool
 
     /// <summary>Inactive copies queued for <paramref name="template"/>.</summary>
     public int Count(Component template) => _template2objects.TryGetValue(template, out var queue) ? queue.Count : 0;
-
-    public void Clear() => _template2objects.Clear();
 
     private Queue<Component> getObjectsByTemplate(Component template)
     {

@@ -12,6 +12,8 @@ public sealed class TimerMgr : Component
 {
     private static TimerMgr? _instance;
 
+    static TimerMgr() => ProcessState.Register(() => _instance = null);
+
     private readonly List<Timer> m_TimerList = new();
     private readonly List<Timer> m_AddTimerList = new();
     private readonly List<Timer> m_DestroyTimerList = new();

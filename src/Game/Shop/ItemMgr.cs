@@ -10,6 +10,8 @@ public sealed class ItemMgr
 {
     private static ItemMgr? g_Instance;
 
+    static ItemMgr() => ProcessState.Register(() => g_Instance = null);
+
     /// <summary>What the item shop offers for an item.</summary>
     public enum BuyTypeEnum
     {

@@ -10,6 +10,8 @@ public sealed class ShopMgr
 {
     private static ShopMgr? g_Instance;
 
+    static ShopMgr() => ProcessState.Register(ResetInstance);
+
     /// <summary>The item rows of each type asked for so far, by ascending ID.</summary>
     private readonly Dictionary<ShopItemEffectType, List<ItemDesc>> m_ItemTypeDic = new();
 
@@ -77,7 +79,7 @@ public sealed class ShopMgr
     }
 
     /// <summary>Forgets the instance and its cached rows, as a fresh launch finds them.</summary>
-    internal static void ResetInstance() => g_Instance = null;
+    private static void ResetInstance() => g_Instance = null;
 
     private bool HasAffordableItem(ShopItemEffectType type)
     {

@@ -17,6 +17,8 @@ public sealed class UIShop : UIPage
     /// <summary>The shop page once woken (it is woken once and reused); null before.</summary>
     public static UIShop? Inst;
 
+    static UIShop() => ProcessState.Register(() => Inst = null);
+
     public Button m_CloseBtn = null!;
     public Button m_ShopTabBtn = null!;
     public SceneObject m_ShopTabMark = null!;

@@ -23,6 +23,8 @@ public sealed class GameInit : Component
     /// <summary>The game-start component of the newest main scene.</summary>
     public static GameInit? g_Init;
 
+    static GameInit() => ProcessState.Register(() => g_Init = null);
+
     protected override void Awake()
     {
         GameObject.Name = nameof(GameInit);

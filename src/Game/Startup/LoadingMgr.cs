@@ -15,6 +15,8 @@ public sealed class LoadingMgr : Component
 
     private static LoadingMgr? _inst;
 
+    static LoadingMgr() => ProcessState.Register(() => _inst = null);
+
     /// <summary>Set once the load of the main scene has started.</summary>
     public bool IsLoadCompleteScene;
 

@@ -12,6 +12,8 @@ public static class LongRoutines
 {
     private static Host? _host;
 
+    static LongRoutines() => ProcessState.Register(() => _host = null);
+
     public static Routine Start(IEnumerator routine) => GetHost().StartRoutine(routine);
 
     private static Component GetHost()

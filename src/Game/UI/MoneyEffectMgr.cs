@@ -7,12 +7,14 @@ public sealed class MoneyEffectMgr
 {
     private static MoneyEffectMgr? _Instance;
 
+    static MoneyEffectMgr() => ProcessState.Register(ResetInstance);
+
     /// <summary>The page data, reused by every effect: the target position, then the type.</summary>
     public readonly List<object> m_DataList = new();
 
     public static MoneyEffectMgr GetInstance() => _Instance ??= new MoneyEffectMgr();
 
-    internal static void ResetInstance() => _Instance = null;
+    private static void ResetInstance() => _Instance = null;
 
     /// <summary>
     /// Flies icons of <paramref name="type"/> to the world position <paramref name="targetPos"/>

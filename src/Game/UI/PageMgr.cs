@@ -19,6 +19,13 @@ public static class PageMgr
     /// <summary>Starts loading a page template and calls back with it; nothing installs one in this game.</summary>
     public static Action<string, Action<Template?>>? delegateAsyncLoadUI;
 
+    static PageMgr() => ProcessState.Register(() =>
+    {
+        ClearNodes();
+        delegateSyncLoadUI = null;
+        delegateAsyncLoadUI = null;
+    });
+
     public static Dictionary<string, UIPage>? allPages => m_allPages;
 
     public static List<UIPage>? currentPageNodes => m_currentPageNodes;

@@ -8,6 +8,12 @@ public static class UIBind
     /// <summary>The cached loader: templates are parsed once and kept by the template cache.</summary>
     public static Func<string, Template?>? mUIBindCache;
 
+    static UIBind() => ProcessState.Register(() =>
+    {
+        isBind = false;
+        mUIBindCache = null;
+    });
+
     public static void Bind()
     {
         if (isBind) return;

@@ -31,6 +31,8 @@ public sealed class UICurrency : Component
     /// <summary>The most recently created bar.</summary>
     public static UICurrency? Instance;
 
+    static UICurrency() => ProcessState.Register(() => Instance = null);
+
     public Vector3 moneyTextValue = new(0.2f, 0.2f, 0.2f);
     public Vector3 diamondTextValue = new(0.2f, 0.2f, 0.2f);
 

@@ -10,6 +10,8 @@ public sealed class UIMask : UIPage
 
     public static UIMask? inst;
 
+    static UIMask() => ProcessState.Register(() => inst = null);
+
     private Image? load;
 
     public UIMask() : base(UIType.Mask, UIMode.DoNothing, UICollider.None)

@@ -22,6 +22,8 @@ public sealed class UIRoot : Component
 
     private static UIRoot? m_Instance;
 
+    static UIRoot() => ProcessState.Register(() => m_Instance = null);
+
     public Transform root = null!;
     public Transform fixedRoot = null!;
     public Transform normalRoot = null!;

@@ -88,6 +88,20 @@ public sealed class BoardRig : IDisposable
         Host.Step(Frame);
     }
 
+    /// <summary>Completes the running race course on a clear road, closes the interstitial the finish brings, if any, and waits for the end panel; whether one came.</summary>
+    public bool FinishRace()
+    {
+        foreach (var name in new[] { "Traffic", "Cones" })
+        {
+            if (Host.World.FindNamed(name) is { } group) SceneObject.DestroyImmediate(group);
+        }
+        Assert.True(Host.RunUntil(() => Game.Race.GameManager.IsGameComplete, maxFrames: 60 * 30, dt: Tests.Race.RaceRig.Step), "the finish was not reached");
+        var interstitial = AdScreen.FullScreen is { Format: Platform.Ads.AdFormat.Interstitial };
+        AdScreen.FullScreen?.Close();
+        Host.RunFor(1.1f, Tests.Race.RaceRig.Step);
+        return interstitial;
+    }
+
     public RectTransform Find(string path) => Main.transform!.Find(path)!.GameObject.RectTransform!;
 
     /// <summary>What the text at a path below the main screen reads.</summary>

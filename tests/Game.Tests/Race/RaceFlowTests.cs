@@ -21,7 +21,7 @@ public sealed class RaceFlowTests : IDisposable
         _rig.Host.Step(RaceRig.Step);
         Assert.Equal(2, SceneManager.ActiveScene!.BuildIndex);
         Assert.True(GameManager.Instance!.IsTutorialMood);
-        var interstitial = Finish();
+        var interstitial = _rig.FinishRace();
 
         Assert.True(UiManager.instance!.LevelCompletePanal!.ActiveSelf);
         Assert.Equal(1, RaceLevel.Counter);
@@ -46,7 +46,7 @@ public sealed class RaceFlowTests : IDisposable
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
         Assert.Equal(UIGameMain.RaceSceneIndex(level), SceneManager.ActiveScene!.BuildIndex);
-        var interstitial = Finish();
+        var interstitial = _rig.FinishRace();
 
         Assert.True(interstitial);
         Assert.Equal(level + 1, RaceLevel.Counter);
@@ -64,7 +64,7 @@ public sealed class RaceFlowTests : IDisposable
         Launch(raceLevel: 4);
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
-        Finish();
+        _rig.FinishRace();
         Assert.NotNull(_rig.AdScreen.VisibleRectangle);
 
         switch (button)
@@ -93,7 +93,7 @@ public sealed class RaceFlowTests : IDisposable
         Launch(raceLevel: 4, ads: settings => settings.FullScreenCapSeconds = 0f);
         _rig.Main.onBtnFight();
         _rig.Host.Step(RaceRig.Step);
-        Finish();
+        _rig.FinishRace();
         // The mediation interstitial loads again after the finish's; the restart's draw of 70 or more brings it.
         _rig.Host.RunFor(2f, RaceRig.Step);
         RaceRandom.Source = new ScriptedRandom(90);
@@ -159,19 +159,5 @@ public sealed class RaceFlowTests : IDisposable
     {
         _rig = new BoardRig(BoardRig.Saved(playerLevel: 3, highestCar: 3, 1, 2), ads: ads);
         StoredSettings.SetInt(RaceLevel.Key, raceLevel);
-    }
-
-    /// <summary>Completes the course on a clear road, closes the interstitial the finish brings, if any, and waits for the panel; whether one came.</summary>
-    private bool Finish()
-    {
-        foreach (var name in new[] { "Traffic", "Cones" })
-        {
-            if (_rig.Host.World.FindNamed(name) is { } group) SceneObject.DestroyImmediate(group);
-        }
-        Assert.True(_rig.Host.RunUntil(() => GameManager.IsGameComplete, maxFrames: 60 * 30, dt: RaceRig.Step), "the finish was not reached");
-        var interstitial = _rig.AdScreen.FullScreen is { Format: Platform.Ads.AdFormat.Interstitial };
-        _rig.AdScreen.FullScreen?.Close();
-        _rig.Host.RunFor(1.1f, RaceRig.Step);
-        return interstitial;
     }
 }

@@ -37,6 +37,8 @@ public sealed class TableMgr
 
     private static TableMgr? _instance;
 
+    static TableMgr() => ProcessState.Register(ResetInstance);
+
     private readonly Dictionary<int, ItemCellDesc> CarDict = new();
     private readonly List<ItemCellDesc> ItemsList = new();
     private readonly List<SoundDesc> SoundList = new();
@@ -74,7 +76,7 @@ public sealed class TableMgr
     public static TableMgr GetInstance() => _instance ??= new TableMgr();
 
     /// <summary>Drops the catalogue with its record caches, so a fresh host (a test) starts from empty caches.</summary>
-    internal static void ResetInstance() => _instance = null;
+    private static void ResetInstance() => _instance = null;
 
     /// <summary>
     /// A routine: before each table it yields a wait of <see cref="TableLoadDelaySeconds"/>, then

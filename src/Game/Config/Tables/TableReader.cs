@@ -16,6 +16,12 @@ public static class TableReader
     private static readonly HashSet<string> damaged = new();
     private static readonly HashSet<string> reported = new();
 
+    static TableReader() => ProcessState.Register(() =>
+    {
+        ClearAllResource();
+        reported.Clear();
+    });
+
     /// <summary>
     /// Loads the text resource at <paramref name="TableResourcePath"/> (or, when
     /// <paramref name="isAbsolutePath"/>, the file there) under <paramref name="TableName"/> and
@@ -53,9 +59,6 @@ public static class TableReader
         tableDict.Clear();
         damaged.Clear();
     }
-
-    /// <summary>Lets a game started again in this process (tests, tools) report a damaged table once more.</summary>
-    internal static void ForgetReportedDamage() => reported.Clear();
 
     /// <summary>Whether the table <paramref name="TableName"/> was found damaged at its last load (and left out).</summary>
     public static bool IsDamaged(string TableName) => damaged.Contains(TableName);

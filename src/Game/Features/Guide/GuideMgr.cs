@@ -35,6 +35,8 @@ public sealed class GuideMgr : Component
     /// <summary>Set while the dustbin hint may show (or shows): the car and the dustbin to point at.</summary>
     public static Action<List<SceneObject>?>? TrashGuide;
 
+    static GuideMgr() => ProcessState.Register(ResetSteps);
+
     private readonly GuideData _curData = new();
 
     /// <summary>The tutorial, added to the ad manager's object when there is none.</summary>
@@ -127,7 +129,7 @@ public sealed class GuideMgr : Component
     }
 
     /// <summary>Forgets every step and the tutorial of an ended run.</summary>
-    internal static void ResetSteps()
+    private static void ResetSteps()
     {
         _inst = null;
         ClearSteps();

@@ -38,6 +38,8 @@ public sealed class UIGuide : UIPage
 
     public static UIGuide? instance;
 
+    static UIGuide() => ProcessState.Register(() => instance = null);
+
     public GuideData? _guideData;
     public List<Transform> listParent = new();
     public SceneObject guide1Obj = null!;

@@ -30,6 +30,8 @@ public sealed class UINewCar : RewardPage
 
     public static UINewCar? Instance;
 
+    static UINewCar() => ProcessState.Register(() => Instance = null);
+
     public Button? m_GetButton;
     public Button? m_VideoButton;
     public Button? m_CloseBtn;

@@ -13,6 +13,8 @@ public sealed class SignInMgr
 
     private static SignInMgr? _instance;
 
+    static SignInMgr() => ProcessState.Register(ResetInstance);
+
     /// <summary>When the last claim was made (before any, when the game first started); <see cref="DateTime.MinValue"/> while the stored date cannot be read.</summary>
     public DateTime signInDateTime;
 

@@ -15,6 +15,8 @@ public sealed class TaskMgr
 
     private static TaskMgr? _instance;
 
+    static TaskMgr() => ProcessState.Register(() => _instance = null);
+
     private readonly Action _onMerge;
     private readonly Action<int> _onGetCar;
     private readonly Action<int> _onMergedCar;

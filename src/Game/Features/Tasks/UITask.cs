@@ -16,6 +16,14 @@ public sealed class UITask : UIPage
     public static TaskListView? curView;
     public static UITask? Inst;
 
+    static UITask() => ProcessState.Register(() =>
+    {
+        Inst = null;
+        taskListView = null;
+        taskListView2 = null;
+        curView = null;
+    });
+
     public Button? m_CloseBtn;
     public List<Toggle> toggleArr = new();
     public SceneObject? ToggleRedPoint;

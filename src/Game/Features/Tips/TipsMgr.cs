@@ -10,6 +10,8 @@ public sealed class TipsMgr
 {
     private static TipsMgr? _instance;
 
+    static TipsMgr() => ProcessState.Register(ResetInstance);
+
     /// <summary>Whether a tip is on screen.</summary>
     public bool IsPlayTween;
 
@@ -21,7 +23,7 @@ public sealed class TipsMgr
 
     public static TipsMgr GetInstance() => _instance ??= new TipsMgr();
 
-    internal static void ResetInstance() => _instance = null;
+    private static void ResetInstance() => _instance = null;
 
     /// <summary>Shows the translation of <paramref name="content"/> filled with <paramref name="formatStr"/>, unless a tip is showing.</summary>
     public void ShowTips(string content, object?[]? formatStr)

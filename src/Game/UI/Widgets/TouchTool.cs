@@ -11,6 +11,8 @@ public sealed class TouchTool : Component
 {
     private static TouchTool? m_Instance;
 
+    static TouchTool() => ProcessState.Register(ResetInstance);
+
     public Action? onPress;
     public Action? onRelease;
     public Action? onClick;
@@ -33,7 +35,7 @@ public sealed class TouchTool : Component
     }
 
     /// <summary>Forgets the tool of an ended run, which may live on in its world.</summary>
-    internal static void ResetInstance() => m_Instance = null;
+    private static void ResetInstance() => m_Instance = null;
 
     /// <summary>Replaces the three listeners (null clears one).</summary>
     public void SetDelegete(Action? Click, Action? Press, Action? Release)
