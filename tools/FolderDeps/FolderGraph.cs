@@ -13,6 +13,9 @@ public sealed class Tally
     public int TypeNames { get; set; }
     public int MemberNames { get; set; }
     public SortedSet<string> Types { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Where the names stand: "file:line name", the file relative to the game's folder.</summary>
+    public SortedSet<string> Places { get; } = new(StringComparer.Ordinal);
 }
 
 /// <summary>
@@ -116,12 +119,12 @@ public sealed class FolderGraph
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 var info = model.GetSymbolInfo(name);
-                if ((info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is { } symbol) Tell(from, symbol);
+                if ((info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is { } symbol) Tell(from, symbol, name);
             }
         }
     }
 
-    private void Tell(string from, ISymbol symbol)
+    private void Tell(string from, ISymbol symbol, SimpleNameSyntax name)
     {
         if (symbol is IAliasSymbol alias) symbol = alias.Target;
         if (symbol is IMethodSymbol { ReducedFrom: { } extension }) symbol = extension;
@@ -134,6 +137,8 @@ public sealed class FolderGraph
 
         var edge = new Edge(from, to);
         if (!_edges.TryGetValue(edge, out var tally)) _edges.Add(edge, tally = new Tally());
+        var line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+        tally.Places.Add($"{Path.GetRelativePath(_root, name.SyntaxTree.FilePath).Replace('\\', '/')}:{line} {name.Identifier.ValueText}");
         if (symbol is INamedTypeSymbol type)
         {
             tally.TypeNames++;

@@ -8,6 +8,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // "--places From To" lists where From names To, one name a line.
+        if (args is ["--places", var placesFrom, var placesTo])
+        {
+            var found = FolderGraph.Read(Path.Combine(FindRepoRoot(), "src", "Game")).Edges.GetValueOrDefault(new Edge(placesFrom, placesTo));
+            foreach (var place in found?.Places ?? []) Console.WriteLine(place);
+            return 0;
+        }
         var root = args.FirstOrDefault() ?? Path.Combine(FindRepoRoot(), "src", "Game");
         var graph = FolderGraph.Read(root);
         Console.Error.WriteLine($"{graph.FileCount} files in {graph.Folders.Count} folders");
