@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.Ads;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Features.Guide;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 

@@ -4,13 +4,14 @@ using Engine.Animation;
 using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Features.LevelUp;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Board;
 

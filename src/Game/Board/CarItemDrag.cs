@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 

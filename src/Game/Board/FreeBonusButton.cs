@@ -1,4 +1,6 @@
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Player;
 using Game.Shell;

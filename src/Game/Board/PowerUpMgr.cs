@@ -1,8 +1,9 @@
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Player;
 using Game.Shop;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
 using Game.Features.FreeGifts;
 using Game.Features.Guide;
 using Game.Features.LevelUp;
@@ -13,7 +14,6 @@ using Game.Race;
 using Game.Shell;
 using Game.Shop;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 

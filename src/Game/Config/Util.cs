@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.UI;
-using Game;
+using Game.Config.Catalogue;
 using Game.Player;
 
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>
 /// Number parsing for table values, countdown texts, translated texts and re-parenting. The parsers throw

@@ -1,5 +1,4 @@
 using Game.Shell;
-using Tools;
 
 namespace Game.Player;
 

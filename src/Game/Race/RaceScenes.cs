@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Physics;
+using Game.Config;
 using Game.Shell;
-using Tools;
 
 namespace Game.Race;
 

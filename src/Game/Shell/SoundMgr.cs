@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Audio;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
-using Tools;
 
 namespace Game.Shell;
 

@@ -1,13 +1,14 @@
 using Engine.UI;
 using Game.Ads;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Shop;
 

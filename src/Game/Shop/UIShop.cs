@@ -1,8 +1,8 @@
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Shop;
 

@@ -1,5 +1,8 @@
 using Game.Ads;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
+using Game.Config.Tables;
 using Game.Features.Guide;
 using Game.Features.LevelUp;
 using Game.Features.SignIn;
@@ -11,7 +14,6 @@ using Game.Shell;
 using Game.Shop;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Startup;
 

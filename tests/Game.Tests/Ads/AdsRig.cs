@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Startup;
 using Game.UI;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Game.Player;
 using Platform.Serialization;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Player;
 

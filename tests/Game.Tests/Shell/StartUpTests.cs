@@ -3,7 +3,6 @@ using Game.Ads;
 using Game.Player;
 using Game.Shell;
 using Game.Startup;
-using Tools;
 
 namespace Game.Tests.Shell;
 

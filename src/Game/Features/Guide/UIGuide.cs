@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Board;
+using Game.Config;
 using Game.Player;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Guide;
 
