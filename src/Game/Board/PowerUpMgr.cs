@@ -2,7 +2,6 @@ using Game.Config;
 using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Player;
-using Game.Shop;
 using Game.UI;
 
 namespace Game.Board;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Ads;
+using Game.Board;
 using Game.Config;
 using Game.Shell;
 using Game.UI;

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Globalization;
+using Game.Config;
 using Game.Player;
 using Platform.Serialization;
 using TestSupport;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Ads;
 using Game.Board;
 using Game.Config;
 using Game.Features.Rewards;
