@@ -3,6 +3,7 @@ using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
 using Game.Config.Catalogue;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 
@@ -49,6 +50,7 @@ public sealed class CarItemDrag
         AllListGame.Add(_root);
         AllListGame.Add(_img2.GameObject);
         AllListGame.Add(_img3.GameObject);
+        GuideMgr.DragImages = AllListGame;
     }
 
     /// <summary>Shows the drag image over the slot's car.</summary>

@@ -60,7 +60,7 @@ public static class RaceScenes
         {
             // Nothing to race on: back to the garage rather than an empty scene.
             Debugger.LogError("race course " + buildIndex + " cannot be built; back to the garage");
-            SceneManager.LoadScene(BuildIndex.Loading);
+            SceneExits.BackToGarage();
             return;
         }
         screen.Instantiate();

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Audio;
 using Game.Config;
 using Game.Config.Catalogue;
-using Game.Player;
 
 namespace Game.Shell;
 
@@ -41,6 +40,16 @@ public sealed class SoundMgr
 
     /// <summary>The source the latest <see cref="Play2DSound"/> used.</summary>
     public AudioSource? CurrentSource => m_Source;
+
+    /// <summary>
+    /// The player's sound switch. The player record stands above the services and installs
+    /// this and <see cref="MusicOn"/> when it is published; before the record exists there is no
+    /// switch to honour, so nothing plays.
+    /// </summary>
+    public static Func<bool> SoundOn { get; set; } = static () => false;
+
+    /// <summary>The player's music switch (see <see cref="SoundOn"/>).</summary>
+    public static Func<bool> MusicOn { get; set; } = static () => false;
 
     public static SoundMgr GetInstance() => _instance ??= new SoundMgr();
 
@@ -114,7 +123,7 @@ public sealed class SoundMgr
     /// <summary>Plays a sound on an idle effect source (a new one when all are busy), if sound effects are on.</summary>
     public void Play2DSound(AudioType eType, bool loop = false, float pitch = 1f)
     {
-        if (!Switch(static r => r.PlaySound)) return;
+        if (!SoundOn()) return;
         if (!m_SoundDict.TryGetValue(eType, out var clip) || clip is null) return;
         var source = GetFreeSource();
         if (source is null) return;
@@ -129,7 +138,7 @@ public sealed class SoundMgr
     /// <summary>Starts the music from its beginning, if music is on.</summary>
     public void PlayBGMusic(AudioType eType)
     {
-        if (!Switch(static r => r.IsMusicOn) || !m_BGMusic.IsAlive()) return;
+        if (!MusicOn() || !m_BGMusic.IsAlive()) return;
         m_BGMusic!.Stop();
         if (!m_SoundDict.TryGetValue(eType, out var clip) || clip is null) return;
         m_BGMusic.Clip = clip;
@@ -144,7 +153,7 @@ public sealed class SoundMgr
     /// <summary>Plays the music again when it is on and has stopped.</summary>
     public void ResumePlayBGMusic()
     {
-        if (Switch(static r => r.IsMusicOn) && m_BGMusic.IsAlive() && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
+        if (MusicOn() && m_BGMusic.IsAlive() && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
     }
 
     /// <summary>Stops the first effect source playing the clip of <paramref name="eType"/>.</summary>
@@ -200,7 +209,5 @@ public sealed class SoundMgr
         return source;
     }
 
-    // Before the player record exists there is no switch to honour, so nothing plays.
-    private static bool Switch(Func<PlayerData, bool> read) => Global.gPlayerData is { } record && read(record);
 
 }

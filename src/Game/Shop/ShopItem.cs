@@ -3,7 +3,6 @@ using Game.Ads;
 using Game.Board;
 using Game.Config;
 using Game.Config.Catalogue;
-using Game.Features.FreeGifts;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
@@ -136,7 +135,7 @@ public sealed class ShopItem : ItemCell
             case ShopLockEnum.Coin:
                 if (Player.nOwnMoney < PowerUpMgr.GetDiscountedPrice(carData.ID))
                 {
-                    PageMgr.ShowPage<UIFreeMoney>();
+                    PageMgr.ShowPageNamed(PageNames.UIFreeMoney);
                     return;
                 }
                 RequestBox(_onGoldBought);

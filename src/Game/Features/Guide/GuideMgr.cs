@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -34,6 +33,12 @@ public sealed class GuideMgr : Component
 
     /// <summary>Set while the dustbin hint may show (or shows): the car and the dustbin to point at.</summary>
     public static Action<List<SceneObject>?>? TrashGuide;
+
+    /// <summary>The board's drag images, lifted with the car so a dragged car stays above the darkening; the board hands them over.</summary>
+    public static IReadOnlyList<SceneObject> DragImages = [];
+
+    /// <summary>Puts the board's slots back in drawing order once the merge step's overlay hides; the main screen installs it.</summary>
+    public static Action? SortBoard;
 
     private readonly GuideData _curData = new();
 
@@ -181,7 +186,7 @@ public sealed class GuideMgr : Component
     /// <summary>Lifts <paramref name="list"/> and the board's drag images too, so a dragged car stays above the darkening.</summary>
     private void ShowWithDragImages(List<SceneObject> list)
     {
-        list.AddRange(CarItemDrag.AllListGame);
+        list.AddRange(DragImages);
         _curData.otherUIMoveUp = list;
         PageMgr.ShowPage<UIGuide>(_curData);
     }
