@@ -48,7 +48,7 @@ public static class PageMgr
     /// <summary>Lets a screen below <typeparamref name="T"/>'s layer open it by its class name.</summary>
     public static void Register<T>() where T : UIPage, new() => Registered[PageName<T>.Value] = static () => new T();
 
-    public static bool IsRegistered(string pageName) => Registered.ContainsKey(pageName);
+    internal static bool IsRegistered(string pageName) => Registered.ContainsKey(pageName);
 
     /// <summary>Shows the page of class <paramref name="pageName"/> as <see cref="ShowPage{T}(object)"/> does; the class must be registered.</summary>
     public static void ShowPageNamed(string pageName, object? pageData = null)
