@@ -4,7 +4,6 @@ using Game;
 using Game.Board;
 using Game.Player;
 using Game.Startup;
-using Tools;
 
 namespace Benchmarks;
 

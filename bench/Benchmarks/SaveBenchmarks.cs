@@ -1,7 +1,6 @@
 using System.Buffers;
 using BenchmarkDotNet.Attributes;
 using Game.Player;
-using Tools;
 
 namespace Benchmarks;
 

@@ -3,7 +3,6 @@ using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using Game.Player;
 using Platform.Serialization;
-using Tools;
 
 namespace Benchmarks;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Game;
-using Tools;
+using Game.Config.Catalogue;
+using Game.Config.Tables;
 
 namespace Benchmarks;
 

@@ -1,10 +1,10 @@
 using Engine.Hosting;
 using Engine.Raylib;
 using Game;
+using Game.Config;
 using Game.Demo;
 using Game.Player;
 using Game.Startup;
-using Tools;
 
 namespace Desktop;
 

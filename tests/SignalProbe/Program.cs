@@ -3,7 +3,6 @@ using Game;
 using Game.Board;
 using Game.Player;
 using Game.Startup;
-using Tools;
 
 namespace SignalProbe;
 

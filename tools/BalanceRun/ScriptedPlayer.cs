@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
-using Game;
 using Game.Board;
+using Game.Config;
 using Game.Features.Guide;
 using Game.Player;
 

@@ -12,7 +12,13 @@ public sealed class Tally
 {
     public int TypeNames { get; set; }
     public int MemberNames { get; set; }
+
+    /// <summary>Using directives of the other folder's namespace.</summary>
+    public int Usings { get; set; }
     public SortedSet<string> Types { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Where the names stand: "file:line name", the file relative to the game's folder.</summary>
+    public SortedSet<string> Places { get; } = new(StringComparer.Ordinal);
 }
 
 /// <summary>
@@ -21,7 +27,8 @@ public sealed class Tally
 /// Every name in the code is bound as the compiler binds it, so comments, strings and
 /// same-named members of other types are not counted: a type name counts for the folder that
 /// declares the type, a method, field, property or event name for the folder that declares
-/// that member (an inherited member counts where it is declared).
+/// that member (an inherited member counts where it is declared). A using directive of a
+/// namespace counts for the one folder that declares that namespace.
 /// </summary>
 public sealed class FolderGraph
 {
@@ -116,12 +123,18 @@ public sealed class FolderGraph
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 var info = model.GetSymbolInfo(name);
-                if ((info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is { } symbol) Tell(from, symbol);
+                if ((info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is { } symbol) Tell(from, symbol, name);
+            }
+            foreach (var directive in tree.GetRoot().DescendantNodes().OfType<UsingDirectiveSyntax>())
+            {
+                if (directive.Alias is null && directive.StaticKeyword.IsKind(SyntaxKind.None) && directive.Name is { } used
+                    && model.GetSymbolInfo(used).Symbol is INamespaceSymbol space)
+                    TellUsing(from, space, directive);
             }
         }
     }
 
-    private void Tell(string from, ISymbol symbol)
+    private void Tell(string from, ISymbol symbol, SimpleNameSyntax name)
     {
         if (symbol is IAliasSymbol alias) symbol = alias.Target;
         if (symbol is IMethodSymbol { ReducedFrom: { } extension }) symbol = extension;
@@ -134,6 +147,8 @@ public sealed class FolderGraph
 
         var edge = new Edge(from, to);
         if (!_edges.TryGetValue(edge, out var tally)) _edges.Add(edge, tally = new Tally());
+        var line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+        tally.Places.Add($"{RelativePath(name.SyntaxTree.FilePath)}:{line} {name.Identifier.ValueText}");
         if (symbol is INamedTypeSymbol type)
         {
             tally.TypeNames++;
@@ -144,6 +159,24 @@ public sealed class FolderGraph
             tally.MemberNames++;
         }
     }
+
+    private void TellUsing(string from, INamespaceSymbol space, UsingDirectiveSyntax directive)
+    {
+        // Only the files that declare this very namespace: "namespace Game.Board;" also declares "Game".
+        var fullName = space.ToDisplayString();
+        var folders = space.DeclaringSyntaxReferences
+            .Where(r => r.GetSyntax() is BaseNamespaceDeclarationSyntax declaration && declaration.Name.ToString() == fullName)
+            .Select(r => FolderOf(r.SyntaxTree.FilePath))
+            .Distinct()
+            .ToList();
+        if (folders is not [var to] || to == from) return;
+        var edge = new Edge(from, to);
+        if (!_edges.TryGetValue(edge, out var tally)) _edges.Add(edge, tally = new Tally());
+        tally.Usings++;
+        tally.Places.Add($"{RelativePath(directive.SyntaxTree.FilePath)}:{directive.GetLocation().GetLineSpan().StartLinePosition.Line + 1} using {fullName}");
+    }
+
+    private string RelativePath(string file) => Path.GetRelativePath(_root, file).Replace('\\', '/');
 
     private string FolderOf(string file)
     {
@@ -164,16 +197,40 @@ public sealed class FolderGraph
         return CSharpSyntaxTree.ParseText(File.ReadAllText(generated), parse, generated);
     }
 
-    /// <summary>The runtime's libraries and those beside the tool (engine, platform, their packages), the game's own left out: its code is what is read.</summary>
+    /// <summary>
+    /// The runtime's libraries and, from beside the caller, the libraries the game's build refers
+    /// to and theirs (engine, platform, their packages); the game's own is left out: its code is
+    /// what is read. A test project beside it holds more libraries than the game may use.
+    /// </summary>
     private static List<MetadataReference> References()
     {
         var runtime = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
+        var beside = new List<string>();
+        var pending = new Queue<string>([Path.Combine(AppContext.BaseDirectory, "Game.dll")]);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (pending.TryDequeue(out var library))
+        {
+            foreach (var reference in ReferencedNames(library))
+            {
+                var file = Path.Combine(AppContext.BaseDirectory, reference + ".dll");
+                if (!seen.Add(reference) || !File.Exists(file)) continue;
+                beside.Add(file);
+                pending.Enqueue(file);
+            }
+        }
         return Directory.EnumerateFiles(runtime, "*.dll")
-            .Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")
-                .Where(f => Path.GetFileName(f) is not ("Game.dll" or "FolderDeps.dll") && !Path.GetFileName(f).StartsWith("Microsoft.CodeAnalysis", StringComparison.Ordinal)))
             .Where(IsManaged)
+            .Concat(beside)
             .Select(f => (MetadataReference)MetadataReference.CreateFromFile(f))
             .ToList();
+    }
+
+    private static List<string> ReferencedNames(string library)
+    {
+        using var stream = File.OpenRead(library);
+        using var image = new System.Reflection.PortableExecutable.PEReader(stream);
+        var metadata = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(image);
+        return metadata.AssemblyReferences.Select(r => metadata.GetString(metadata.GetAssemblyReference(r).Name)).ToList();
     }
 
     private static bool IsManaged(string file)

@@ -8,18 +8,26 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // "--places From To" lists where From names To, one name a line.
+        if (args is ["--places", var placesFrom, var placesTo])
+        {
+            var found = FolderGraph.Read(Path.Combine(FindRepoRoot(), "src", "Game")).Edges.GetValueOrDefault(new Edge(placesFrom, placesTo));
+            foreach (var place in found?.Places ?? []) Console.WriteLine(place);
+            return 0;
+        }
         var root = args.FirstOrDefault() ?? Path.Combine(FindRepoRoot(), "src", "Game");
         var graph = FolderGraph.Read(root);
         Console.Error.WriteLine($"{graph.FileCount} files in {graph.Folders.Count} folders");
 
-        Console.WriteLine("| from | to | references | of them type names | types named |");
-        Console.WriteLine("|---|---|---:|---:|---|");
+        Console.WriteLine("| from | to | references | of them type names | usings | types named |");
+        Console.WriteLine("|---|---|---:|---:|---:|---|");
         foreach (var (edge, tally) in graph.Edges)
         {
-            Console.WriteLine($"| {edge.From} | {edge.To} | {tally.TypeNames + tally.MemberNames} | {tally.TypeNames} | {string.Join(", ", tally.Types)} |");
+            Console.WriteLine($"| {edge.From} | {edge.To} | {tally.TypeNames + tally.MemberNames} | {tally.TypeNames} | {tally.Usings} | {string.Join(", ", tally.Types)} |");
         }
 
         Console.WriteLine();
+        Console.WriteLine($"{graph.Edges.Count} edges, {graph.Edges.Values.Sum(t => t.TypeNames + t.MemberNames)} references, {graph.Edges.Values.Sum(t => t.Usings)} usings");
         var loops = graph.Loops();
         if (loops.Count == 0) Console.WriteLine("no loops");
         foreach (var loop in loops) Console.WriteLine($"loop of {loop.Count}: {string.Join(", ", loop)}");

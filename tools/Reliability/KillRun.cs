@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Game.Player;
-using Tools;
 
 namespace Reliability;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Game.Player;
-using Tools;
 
 namespace Reliability;
 

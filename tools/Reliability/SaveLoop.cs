@@ -1,5 +1,4 @@
 using Game.Player;
-using Tools;
 
 namespace Reliability;
 

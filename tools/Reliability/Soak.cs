@@ -6,12 +6,12 @@ using Engine.UI;
 using Game;
 using Game.Ads;
 using Game.Board;
+using Game.Config;
 using Game.Player;
 using Game.Shell;
 using Game.Startup;
 using Game.UI;
 using Platform.Ads;
-using Tools;
 
 namespace Reliability;
 

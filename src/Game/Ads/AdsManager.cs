@@ -1,19 +1,15 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Features.Guide;
+using Game.Config;
 using Game.Player;
-using Game.Shell;
-using Tools;
 
 namespace Game.Ads;
 
 /// <summary>
-/// The long-lived manager created with the loading scene: it builds the player record once the
-/// constants table is read, carries the timer service and the routines that wait across scene
-/// loads, and keeps the install date. Its object survives every scene change; a copy created by
-/// a later pass through the loading scene destroys itself. It starts the ad SDKs on its first
-/// frame and hands each ad operation to its format (<see cref="AdFormats"/>); it counts the ads
-/// shown and sends the milestones.
+/// The ads of the game, on the long-lived object start-up creates (so it survives every scene
+/// change): it starts the ad SDKs on its first frame and hands each ad operation to its format
+/// (<see cref="AdFormats"/>); it keeps the install date, counts the ads shown and sends the
+/// milestones, and holds the car icons the pages show.
 /// </summary>
 public class AdsManager : Component
 {
@@ -44,9 +40,6 @@ public class AdsManager : Component
         isCarMode = true;
     });
 
-    /// <summary>The player record this manager built; <see cref="Global.gPlayerData"/> names the same object.</summary>
-    public PlayerData gPlayerData = null!;
-
     /// <summary>The first start of the game on this device.</summary>
     public DateTime installDateTime;
 
@@ -73,9 +66,6 @@ public class AdsManager : Component
     /// <summary>The alternative medium rectangle has loaded.</summary>
     public bool isAltMRecAdLoaded => _ads?.Rectangles.isAltMRecAdLoaded == true;
 
-    /// <summary>Reads the constants table at once; building the player record waits for it.</summary>
-    public void LoadTableMgr() => TableMgr.GetInstance().LoadConfig(OnConfigLoaded);
-
     /// <summary>Shows the icon of car <paramref name="itemIndex"/> (1 = first car) on <paramref name="obj"/>.</summary>
     public void GetCarItemIcon(int itemIndex, Image obj, bool _)
     {
@@ -87,7 +77,7 @@ public class AdsManager : Component
     /// <summary>Hides the car models above the highest car the player has reached.</summary>
     public void ResetActiveItemObject()
     {
-        for (var i = Math.Max(0, gPlayerData.iMaxLockedCarId + 1); i < _ObjsList.Count; i++) _ObjsList[i].SetActive(false);
+        for (var i = Math.Max(0, Global.gPlayerData.iMaxLockedCarId + 1); i < _ObjsList.Count; i++) _ObjsList[i].SetActive(false);
     }
 
     /// <summary>Whether a rewarded video can be shown now, by either SDK.</summary>
@@ -147,24 +137,12 @@ public class AdsManager : Component
 
     protected override void Awake()
     {
-        if (instance.IsAliveInCurrentWorld() && instance != this)
-        {
-            // A later pass through the loading scene (every return from a race): the first manager keeps
-            // running. That is the normal way back, so it is not logged.
-            SceneObject.Destroy(GameObject);
-            return;
-        }
         instance = this;
         _rootObject = GameObject;
-        SceneHosts.SetLongLived(GameObject);
-        LoadTableMgr();
-        if (GameObject.GetComponent<TimerMgr>() is null) GameObject.AddComponent<TimerMgr>();
-        SceneObject.DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()
     {
-        if (instance != this) return;
         _ads = new AdFormats(this, SdkPlatforms.AdsOn(GameObject.World));
         ReadInstallDate();
         _totalAdsCount = StoredSettings.GetInt(AdsCountKey, 0);
@@ -180,42 +158,6 @@ public class AdsManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    /// <summary>Builds the run's player record from the save file and publishes it.</summary>
-    private void InitPlayerData()
-    {
-        gPlayerData = PlayerDataLoader.Load();
-        Global.Init(gPlayerData);
-        gPlayerData.InitData();
-        GuideMgr.Inst.InitGuide(gPlayerData.iGuideId);
-    }
-
-    private void OnConfigLoaded()
-    {
-        try
-        {
-            InitPlayerData();
-        }
-        catch (Exception e)
-        {
-            Debugger.LogError(string.Format("---------------------InitPlayerDataError = {0}", e));
-            RetryInitPlayerData();
-        }
-        InitSDK();
-    }
-
-    private void RetryInitPlayerData()
-    {
-        try
-        {
-            InitPlayerData();
-        }
-        catch (Exception e)
-        {
-            // The ad SDKs still start; the record published by the failed attempt stays in use.
-            Debugger.LogError(string.Format("---------------------InitPlayerDataError = {0}", e));
-        }
     }
 
     private void ReadInstallDate()
@@ -237,14 +179,6 @@ public class AdsManager : Component
         // The stored date is kept as it is: the next start reads it again.
         Debugger.LogWarning("stored " + InstallDateKey + " \"" + text + "\" is not a date; counting from now");
         return Clock.Now;
-    }
-
-    /// <summary>Sets up the attribution SDKs and the reward bridge, once the player record exists.</summary>
-    private void InitSDK()
-    {
-        ThirdPartAttribution.OnInitAttributionSDK();
-        ThirdPartTracking.OnInitTrackingSDK();
-        ThirdPartAds.Init(Transform);
     }
 
     /// <summary>The ad formats for an operation; asked for before the first frame, it is refused with a warning.</summary>

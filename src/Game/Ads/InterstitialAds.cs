@@ -1,6 +1,6 @@
+using Game.Config;
 using Platform.Ads;
 using Platform.Ads.Second;
-using Tools;
 
 namespace Game.Ads;
 

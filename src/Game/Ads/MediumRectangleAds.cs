@@ -1,5 +1,5 @@
+using Game.Config;
 using Platform.Ads;
-using Tools;
 
 namespace Game.Ads;
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using Game.Config;
 using Game.Features.Tips;
 using Platform.Ads;
 using Platform.Ads.Second;
-using Tools;
 
 namespace Game.Ads;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using Game.Config;
 using Platform.Ads;
 using Platform.Ads.Second;
-using Tools;
 
 namespace Game.Ads;
 

@@ -1,5 +1,5 @@
+using Game.Config;
 using Game.Shell;
-using Tools;
 
 namespace Game.Ads;
 

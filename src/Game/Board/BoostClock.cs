@@ -1,6 +1,6 @@
 using Engine.UI;
+using Game.Config;
 using Game.Shell;
-using Tools;
 
 namespace Game.Board;
 

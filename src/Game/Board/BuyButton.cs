@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
-using Game.Features.FreeGifts;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Guide;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 
@@ -121,7 +121,7 @@ internal sealed class BuyButton
             return;
         }
         _counters.RefreshMoneyDiamondText();
-        PageMgr.ShowPage<UIFreeMoney>();
+        PageMgr.ShowPageNamed(PageNames.UIFreeMoney);
     }
 
     /// <summary>The car stands on <paramref name="slot"/> and is paid for (null: the board was full and nothing happened).</summary>

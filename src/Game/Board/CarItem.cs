@@ -4,13 +4,12 @@ using Engine.Animation;
 using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
-using Game.Features.FreeGifts;
-using Game.Features.LevelUp;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Board;
 
@@ -332,7 +331,7 @@ public sealed class CarItem
         if (slot.m_CurCacheCarData is { BoxType: CarBoxType.Type04 })
         {
             slot.m_ShowFreeBigBoxTime = 0f;
-            PageMgr.ShowPage<UIFreeBox>();
+            PageMgr.ShowPageNamed(PageNames.UIFreeBox);
             slot.DestroyGun();
         }
         else if (slot.m_CurCacheCarData is not null)
@@ -457,7 +456,7 @@ public sealed class CarItem
                 if (Player.iGuideId >= GuideEnum.Complete)
                 {
                     // The level goes with the request: a second level-up while the page is up adds its rewards.
-                    ReopenAfterClose.ShowAfter<UILevelUp>(nameof(UINewCar), Player.iPlayerLv);
+                    ReopenAfterClose.ShowAfter(PageNames.UILevelUp, PageNames.UINewCar, Player.iPlayerLv);
                     EventManager.Trigger(EventEnum.RefreshCarList);
                 }
                 AdsManager.instance?.SynPlayerLevelEvent(Player.iPlayerLv - 1);
@@ -473,8 +472,8 @@ public sealed class CarItem
     private static void OfferGiftAfterBox()
     {
         var top = Player.iMaxLockedCarId;
-        if (top >= FreeBoxMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPage<UIFreeBox>();
-        else if (top >= FreeBonusMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPage<UIFreeBonus>();
+        if (top >= FreeBoxMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPageNamed(PageNames.UIFreeBox);
+        else if (top >= FreeBonusMinCar && BoardRandom.Range(0, 100) >= GiftRollThreshold) PageMgr.ShowPageNamed(PageNames.UIFreeBonus);
     }
 
     private static string BoxVisualName(CarBoxType type) => type switch

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.EventSystems;
 using Engine.UI;
 using Game.Ads;
+using Game.Config.Catalogue;
+using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;
 
@@ -50,6 +52,7 @@ public sealed class CarItemDrag
         AllListGame.Add(_root);
         AllListGame.Add(_img2.GameObject);
         AllListGame.Add(_img3.GameObject);
+        GuideMgr.DragImages = AllListGame;
     }
 
     /// <summary>Shows the drag image over the slot's car.</summary>

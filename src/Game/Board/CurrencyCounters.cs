@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
 using Game.Player;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 

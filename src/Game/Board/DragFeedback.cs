@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
 using Game.Shell;
 
 namespace Game.Board;

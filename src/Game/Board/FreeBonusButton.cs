@@ -1,5 +1,6 @@
 using Engine.UI;
-using Game.Features.FreeGifts;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -57,6 +58,6 @@ internal sealed class FreeBonusButton
         SoundMgr.GetInstance().Play2DSound(AudioType.umenucl01);
         Player.FreeBonusTime = 0f;
         m_FreeCars.GameObject.SetActive(false);
-        PageMgr.ShowPage<UIFreeBonus>();
+        PageMgr.ShowPageNamed(PageNames.UIFreeBonus);
     }
 }

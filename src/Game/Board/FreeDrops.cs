@@ -1,3 +1,4 @@
+using Game.Config;
 using Game.Player;
 
 namespace Game.Board;

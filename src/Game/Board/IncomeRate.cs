@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Config;
 using Game.Player;
-using Tools;
 
 namespace Game.Board;
 

@@ -1,6 +1,7 @@
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
-using Tools;
 
 namespace Game.Board;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Shell;

@@ -1,8 +1,7 @@
-using Game.Features.FreeGifts;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
-using Game.Shop;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 
@@ -240,7 +239,7 @@ public static class PowerUpMgr
     /// <summary>After a purchase: offers the free level-up of the bought car when it is due.</summary>
     public static void CheckNeedShowBuyCarFreeLevelUp(CarItem slot)
     {
-        if (IsFreeLevelUpDue(slot.GunId, out var levels)) PageMgr.ShowPage<UIFreeUp>(new List<object> { levels, slot });
+        if (IsFreeLevelUpDue(slot.GunId, out var levels)) PageMgr.ShowPageNamed(PageNames.UIFreeUp, new List<object> { levels, slot });
     }
 
     /// <summary>Forgets a partly counted big-box cycle, as a restart does.</summary>

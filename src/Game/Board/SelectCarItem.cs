@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
+using Game.Config.Catalogue;
 using Game.Player;
 
 namespace Game.Board;

@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Player;
 using Game.Shell;
-using Game.Shop;
 
 namespace Game.Board;
 

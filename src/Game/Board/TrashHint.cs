@@ -1,3 +1,4 @@
+using Game.Config;
 using Game.Features.Guide;
 using Game.Player;
 using Game.UI;

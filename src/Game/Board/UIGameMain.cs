@@ -2,18 +2,12 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.UI;
 using Game.Ads;
-using Game.Features.FreeGifts;
+using Game.Config;
 using Game.Features.Guide;
-using Game.Features.LevelUp;
-using Game.Features.Offline;
-using Game.Features.SideMenu;
-using Game.Features.Spin;
+using Game.Features.Rewards;
 using Game.Player;
-using Game.Race;
 using Game.Shell;
-using Game.Shop;
 using Game.UI;
-using Tools;
 
 namespace Game.Board;
 
@@ -146,6 +140,9 @@ public sealed class UIGameMain : UIPage
     {
         base.Awake(go);
         Instance = this;
+        // The tutorial and the reward pages stand below the main screen and reach it through these.
+        GuideMgr.SortBoard = static () => Instance?.m_MergeCarMgr.SortCarItemList();
+        RewardFeedback.ShowMoneyEffect = static type => Instance?.ShowMoneyEffect(type);
         m_MergeCarMgr = new MergeCarMgr();
         LookUpControls();
         ListenToEvents(true);
@@ -173,7 +170,7 @@ public sealed class UIGameMain : UIPage
         if (PowerUpMgr.IsSpeedUp()) SpeedUp();
         _freeBonus.RefreshFreeCar();
         _counters.InitOwnMoneyText();
-        PageMgr.ShowPage<UIbroadside>();
+        PageMgr.ShowPageNamed(PageNames.UIbroadside);
         _trashHint.ResetTrashGuide();
     }
 
@@ -189,7 +186,7 @@ public sealed class UIGameMain : UIPage
     {
         base.Hide();
         OpenBox();
-        PageMgr.ClosePage<UIbroadside>();
+        PageMgr.ClosePage(PageNames.UIbroadside);
         _trashHint.StopWatching();
     }
 
@@ -302,7 +299,7 @@ public sealed class UIGameMain : UIPage
         if (reached > GameDefine.ShowUpLevelPanelNeedLv)
         {
             // A level-up reached by the same merge is up first: the new car follows it.
-            ReopenAfterClose.ShowAfter<UINewCar>(nameof(UILevelUp), null);
+            ReopenAfterClose.ShowAfter(PageNames.UINewCar, PageNames.UILevelUp, null);
             AdsManager.instance?.SynItemLevelEvent(reached);
         }
         if (reached >= GameDefine.ShowNewCarEffectLevel)
@@ -336,7 +333,7 @@ public sealed class UIGameMain : UIPage
     }
 
     /// <summary>Opens the shop.</summary>
-    public void onBtnShop() => PageMgr.ShowPage<UIShop>();
+    public void onBtnShop() => PageMgr.ShowPageNamed(PageNames.UIShop);
 
     /// <summary>A buff was bought: the income rate, every car's tick income, the buy button's price and the item dot follow at once.</summary>
     public void RefreshShopOtherList()
@@ -346,7 +343,7 @@ public sealed class UIGameMain : UIPage
         _shopFreeCar.RefreshShopDiscountRedPoint();
     }
 
-    public void onBtnSpin() => PageMgr.ShowPage<UIWheelsurf>();
+    public void onBtnSpin() => PageMgr.ShowPageNamed(PageNames.UIWheelsurf);
 
     /// <summary>The button under the race-car picture: the race car choice.</summary>
     public void onBtnChangeItem() => PageMgr.ShowPage<UISelectItem>();
@@ -363,16 +360,16 @@ public sealed class UIGameMain : UIPage
     {
         if (Player.iPlayerLv <= GemPageMaxLevel)
         {
-            PageMgr.ShowPage<UIGetGem>();
+            PageMgr.ShowPageNamed(PageNames.UIGetGem);
             return;
         }
         ShowDiamondVideo();
     }
 
-    public void onBtnSpeedUp() => PageMgr.ShowPage<UISpeed>();
+    public void onBtnSpeedUp() => PageMgr.ShowPageNamed(PageNames.UISpeed);
 
     /// <summary>The gold counter's button offers free gold.</summary>
-    public void onBtnMoney() => PageMgr.ShowPage<UIFreeMoney>();
+    public void onBtnMoney() => PageMgr.ShowPageNamed(PageNames.UIFreeMoney);
 
     /// <summary>The free-bonus gift was tapped.</summary>
     public void OnFreeCars() => _freeBonus.OnFreeCars();
@@ -390,35 +387,18 @@ public sealed class UIGameMain : UIPage
     }
 
     /// <summary>
-    /// Leaves the board for the race of the stored race level: the screen's events, the whole bus,
-    /// the music, the pages, the waiting cars and the timers are cleared, then the course loads.
+    /// Leaves the board for the race of the stored race level (start-up's way out clears the
+    /// screen's events, the whole bus, the music, the pages, the waiting cars and the timers).
     /// </summary>
     public void onBtnFight()
     {
         var level = RaceLevel;
         if (level >= StageTipRaceLevel && Player.iPlayerLv <= StageTipMaxPlayerLevel)
         {
-            PageMgr.ShowPage<UIStageTip>();
+            PageMgr.ShowPageNamed(PageNames.UIStageTip);
             return;
         }
-        LeaveFor(RaceSceneIndex(level), dropWaitingCars: true);
-    }
-
-    /// <summary>
-    /// Leaves the main scene for the scene of <paramref name="buildIndex"/>: its events, pages,
-    /// music and timers go first, and the cars waiting for a slot too when <paramref name="dropWaitingCars"/>
-    /// (a race's rule).
-    /// </summary>
-    public void LeaveFor(int buildIndex, bool dropWaitingCars)
-    {
-        unRegisterEvent();
-        EventManager.ClearEventMgr();
-        SoundMgr.GetInstance().StopBGMusic();
-        PageMgr.ClosePage(this);
-        PageMgr.ClearNodes();
-        if (dropWaitingCars) Player.ClearData();
-        TimerMgr.Instance?.ClearAllTimer();
-        SceneManager.LoadScene(buildIndex);
+        SceneExits.LeaveMainScene(RaceSceneIndex(level), true);
     }
 
     /// <summary>The gold counter rolled: the buy button's price and the item dot follow the gold.</summary>
@@ -557,7 +537,7 @@ public sealed class UIGameMain : UIPage
         var amount = PowerUpMgr.GetOfflineEarnings(seconds, moneySpeed);
         if (amount <= 0m) return;
         Debugger.Log("offline income for {0} s: {1}", seconds, amount);
-        PageMgr.ShowPage<UIOfflineMoney>(amount);
+        PageMgr.ShowPageNamed(PageNames.UIOfflineMoney, amount);
     }
 
     private void UpdateCarEarnings(float dt)

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Board;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>
 /// The game's logging facade. Every line starts with the time of day and the frame number

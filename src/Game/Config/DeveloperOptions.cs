@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>The developer's testing aids, off in the player's game (the desktop build's --developer turns them on).</summary>
 public static class DeveloperOptions

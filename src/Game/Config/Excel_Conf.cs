@@ -1,6 +1,6 @@
-using Tools;
+using Game.Config.Catalogue;
 
-namespace Game;
+namespace Game.Config;
 
 /// <summary>
 /// Keys of the "conf" table that the game reads, and the typed getters of their values. A

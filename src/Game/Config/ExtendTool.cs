@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>The big-number text of gold amounts (1234567 reads 1.23m) and small object helpers.</summary>
 public static class ExtendTool

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Config;
 
 /// <summary>Tuning constants fixed in the program rather than in the "conf" table.</summary>
 public static class GameDefine

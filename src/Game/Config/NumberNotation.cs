@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>How the game writes large amounts of gold.</summary>
 public enum NumberNotation

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.UI;
-using Game;
-using Game.Player;
+using Game.Config.Catalogue;
 
-namespace Tools;
+namespace Game.Config;
 
 /// <summary>
 /// Number parsing for table values, countdown texts, translated texts and re-parenting. The parsers throw
@@ -19,6 +18,16 @@ public static class Util
 
     /// <summary>Room for "mm:ss" of any number of seconds, signs included.</summary>
     private const int MinutesChars = 24;
+
+    /// <summary>
+    /// Reads the player's language. The player record stands above the tables and installs its
+    /// reader when it is published; until then texts read English.
+    /// </summary>
+    public static Func<E_language> PlayerLanguage { get; set; } = English;
+
+    static Util() => ProcessState.Register(() => PlayerLanguage = English);
+
+    private static E_language English() => E_language.English;
 
     /// <summary>A plain base-10 integer; a fraction such as 1.5 is an error, not 1.</summary>
     public static int Str2Int(string? str) =>
@@ -73,7 +82,7 @@ public static class Util
     /// </summary>
     public static string GetTransLationText(string key, object?[]? formatStr = null)
     {
-        var text = InLanguage(TableMgr.GetInstance().GetTranslationDescDesc(key), Global.gPlayerData?.curLanguage ?? E_language.English);
+        var text = InLanguage(TableMgr.GetInstance().GetTranslationDescDesc(key), PlayerLanguage());
         if (formatStr is null) return text;
         try
         {

@@ -1,3 +1,6 @@
+using Game.Config;
+using Game.Shell;
+
 namespace Game.Player;
 
 /// <summary>Where the whole game finds the one player record of the run.</summary>
@@ -8,6 +11,13 @@ public static class Global
 
     static Global() => ProcessState.Register(() => gPlayerData = null!);
 
-    /// <summary>Publishes the record the ad manager built at start-up.</summary>
-    public static void Init(PlayerData playerData) => gPlayerData = playerData;
+    /// <summary>Publishes the record built at start-up, and lets the texts and the sound read its choices.</summary>
+    public static void Init(PlayerData playerData)
+    {
+        gPlayerData = playerData;
+        // The tables and the services stand below the record and cannot name it.
+        Util.PlayerLanguage = static () => gPlayerData?.curLanguage ?? E_language.English;
+        SoundMgr.SoundOn = static () => gPlayerData?.PlaySound == true;
+        SoundMgr.MusicOn = static () => gPlayerData?.IsMusicOn == true;
+    }
 }

@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Threading.Tasks.Sources;
-using Tools;
+using Game.Config;
 
 namespace Game.Player;
 

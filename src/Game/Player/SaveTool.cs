@@ -1,5 +1,3 @@
-using Tools;
-
 namespace Game.Player;
 
 /// <summary>

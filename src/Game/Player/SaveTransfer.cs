@@ -1,5 +1,4 @@
 using Platform.Serialization;
-using Tools;
 
 namespace Game.Player;
 

@@ -1,9 +1,9 @@
 using System.Buffers;
 using System.Globalization;
-using Game.Player;
+using Game.Config;
 using Platform.Serialization;
 
-namespace Tools;
+namespace Game.Player;
 
 /// <summary>
 /// Keeps objects of serialisable classes in files named after their class in the data folder

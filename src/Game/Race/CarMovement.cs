@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
-using Tools;
+using Game.Config;
 using PointerInput = Engine.UserInput.Input;
 
 namespace Game.Race;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Animation;
+using Game.Config;
 using Game.Shell;
 using Platform.Input;
-using Tools;
 
 namespace Game.Race;
 

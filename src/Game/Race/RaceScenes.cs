@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Physics;
+using Game.Config;
 using Game.Shell;
-using Tools;
 
 namespace Game.Race;
 
@@ -60,7 +60,7 @@ public static class RaceScenes
         {
             // Nothing to race on: back to the garage rather than an empty scene.
             Debugger.LogError("race course " + buildIndex + " cannot be built; back to the garage");
-            SceneManager.LoadScene(BuildIndex.Loading);
+            SceneExits.BackToGarage();
             return;
         }
         screen.Instantiate();

@@ -97,7 +97,7 @@ public sealed class UiManager : Component
     public void NextBtn() => SceneManager.LoadScene(RaceLevel.NextSceneIndex(RaceLevel.Counter));
 
     /// <summary>Back to the garage: the loading scene reloads the tables and enters the main scene.</summary>
-    public void BackBtn() => SceneManager.LoadScene(BuildIndex.Loading);
+    public void BackBtn() => SceneExits.BackToGarage();
 
     /// <summary>Shows <paramref name="text"/> for <see cref="NoticeSeconds"/>, replacing a notice still on screen.</summary>
     public void ShowNotice(string text)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Audio;
-using Tools;
+using Game.Config;
 
 namespace Game.Shell;
 

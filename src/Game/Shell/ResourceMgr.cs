@@ -1,5 +1,6 @@
 using System.Collections;
-using Tools;
+using Game.Config;
+using Game.Config.Catalogue;
 
 namespace Game.Shell;
 

@@ -1,8 +1,8 @@
 namespace Game.Shell;
 
 /// <summary>
-/// The objects the managers live on: the long-lived object that survives every scene load (the
-/// ad manager's), and the main scene's game-start object, which goes with its scene. Start-up
+/// The objects the managers live on: the long-lived object that survives every scene load (start-up's,
+/// which the ad manager shares), and the main scene's game-start object, which goes with its scene. Start-up
 /// names them; a manager asked for before they exist (a scene started on its own, a test) gets
 /// an object of its own.
 /// </summary>
@@ -12,6 +12,9 @@ public static class SceneHosts
     private static SceneObject? _mainScene;
 
     static SceneHosts() => ProcessState.Register(Reset);
+
+    /// <summary>Whether start-up has named a long-lived object that is still alive in this run.</summary>
+    public static bool HasLongLived => IsLive(_longLived);
 
     public static void SetLongLived(SceneObject obj) => _longLived = obj;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Audio;
-using Game.Player;
-using Tools;
+using Game.Config;
+using Game.Config.Catalogue;
 
 namespace Game.Shell;
 
@@ -43,6 +43,18 @@ public sealed class SoundMgr
     /// <summary>The source the latest <see cref="Play2DSound"/> used.</summary>
     public AudioSource? CurrentSource => m_Source;
 
+    /// <summary>
+    /// The player's sound switch. The player record stands above the services and installs
+    /// this and <see cref="MusicOn"/> when it is published; before the record exists there is no
+    /// switch to honour, so nothing plays.
+    /// </summary>
+    public static Func<bool> SoundOn { get; set; } = SwitchedOff;
+
+    /// <summary>The player's music switch (see <see cref="SoundOn"/>).</summary>
+    public static Func<bool> MusicOn { get; set; } = SwitchedOff;
+
+    private static bool SwitchedOff() => false;
+
     public static SoundMgr GetInstance() => _instance ??= new SoundMgr();
 
     /// <summary>The volume of every sound effect, 0 to 1 (the settings' slider); sources made later take it too.</summary>
@@ -75,6 +87,8 @@ public sealed class SoundMgr
     {
         _instance = null;
         m_SoundDict.Clear();
+        SoundOn = SwitchedOff;
+        MusicOn = SwitchedOff;
     }
 
     /// <summary>Makes the music source and the eight effect sources under <paramref name="AudioTrans"/>.</summary>
@@ -115,7 +129,7 @@ public sealed class SoundMgr
     /// <summary>Plays a sound on an idle effect source (a new one when all are busy), if sound effects are on.</summary>
     public void Play2DSound(AudioType eType, bool loop = false, float pitch = 1f)
     {
-        if (!Switch(static r => r.PlaySound)) return;
+        if (!SoundOn()) return;
         if (!m_SoundDict.TryGetValue(eType, out var clip) || clip is null) return;
         var source = GetFreeSource();
         if (source is null) return;
@@ -130,7 +144,7 @@ public sealed class SoundMgr
     /// <summary>Starts the music from its beginning, if music is on.</summary>
     public void PlayBGMusic(AudioType eType)
     {
-        if (!Switch(static r => r.IsMusicOn) || !m_BGMusic.IsAlive()) return;
+        if (!MusicOn() || !m_BGMusic.IsAlive()) return;
         m_BGMusic!.Stop();
         if (!m_SoundDict.TryGetValue(eType, out var clip) || clip is null) return;
         m_BGMusic.Clip = clip;
@@ -145,7 +159,7 @@ public sealed class SoundMgr
     /// <summary>Plays the music again when it is on and has stopped.</summary>
     public void ResumePlayBGMusic()
     {
-        if (Switch(static r => r.IsMusicOn) && m_BGMusic.IsAlive() && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
+        if (MusicOn() && m_BGMusic.IsAlive() && !m_BGMusic!.IsPlaying && m_BGMusic.Clip is not null) m_BGMusic.Play();
     }
 
     /// <summary>Stops the first effect source playing the clip of <paramref name="eType"/>.</summary>
@@ -201,7 +215,5 @@ public sealed class SoundMgr
         return source;
     }
 
-    // Before the player record exists there is no switch to honour, so nothing plays.
-    private static bool Switch(Func<PlayerData, bool> read) => Global.gPlayerData is { } record && read(record);
 
 }

@@ -1,4 +1,4 @@
-using Tools;
+using Game.Config;
 
 namespace Game.Shell;
 

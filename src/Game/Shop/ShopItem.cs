@@ -1,13 +1,13 @@
 using Engine.UI;
 using Game.Ads;
 using Game.Board;
-using Game.Features.FreeGifts;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Shop;
 
@@ -135,7 +135,7 @@ public sealed class ShopItem : ItemCell
             case ShopLockEnum.Coin:
                 if (Player.nOwnMoney < PowerUpMgr.GetDiscountedPrice(carData.ID))
                 {
-                    PageMgr.ShowPage<UIFreeMoney>();
+                    PageMgr.ShowPageNamed(PageNames.UIFreeMoney);
                     return;
                 }
                 RequestBox(_onGoldBought);

@@ -1,5 +1,5 @@
+using Game.Config;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Shop;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Shop;
 

@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Ads;
+using Game.Board;
+using Game.Config;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Shop;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shell;
-using Tools;
 
 namespace Game.Shop;
 

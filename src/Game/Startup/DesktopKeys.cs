@@ -1,7 +1,7 @@
+using Game.Config;
 using Game.Features.Tips;
 using Game.Race;
 using Game.Shell;
-using Tools;
 
 namespace Game.Startup;
 

@@ -1,10 +1,10 @@
 using Game.Board;
+using Game.Config;
 using Game.Features.Spin;
 using Game.Features.Tasks;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Startup;
 

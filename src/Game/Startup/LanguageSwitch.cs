@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Shell;
 
 namespace Game.Startup;
@@ -16,6 +15,6 @@ public sealed class LanguageSwitch : Component
     private static void Rebuild()
     {
         Log.Info($"language: {Player.Global.gPlayerData.curLanguage}");
-        UIGameMain.Instance?.LeaveFor(BuildIndex.Loading, dropWaitingCars: false);
+        SceneFlow.LeaveMainScene(BuildIndex.Loading, dropWaitingCars: false);
     }
 }

@@ -1,6 +1,6 @@
+using Game.Config;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Startup;
 

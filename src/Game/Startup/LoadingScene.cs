@@ -1,10 +1,9 @@
 using System.Globalization;
-using Game.Ads;
 
 namespace Game.Startup;
 
 /// <summary>
-/// Build index 0, where every run starts and every race returns: the ad manager's object
+/// Build index 0, where every run starts and every race returns: start-up's long-lived object
 /// (created first, so the player record exists before anything else starts) and the loading manager.
 /// </summary>
 public static class LoadingScene
@@ -25,13 +24,12 @@ public static class LoadingScene
             _raceCodeWarming = true;
             CodeWarmer.WarmInBackground(typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
         }
-        var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
-        ads._ObjIconImgList.AddRange(CarIcons());
+        new SceneObject(nameof(GameBoot)).AddComponent<GameBoot>();
         new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
     }
 
     /// <summary>The car icons in car order: "UIAtlas/Cars/car_01", "car_02"… up to the first one missing.</summary>
-    private static IEnumerable<Sprite> CarIcons()
+    internal static IEnumerable<Sprite> CarIcons()
     {
         for (var id = 1; Resources.LoadSprite(CarIconFolder + id.ToString("00", CultureInfo.InvariantCulture)) is { } icon; id++)
             yield return icon;

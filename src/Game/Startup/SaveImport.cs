@@ -41,7 +41,7 @@ public sealed class SaveImport : Component
         // The main scene lets go of the record it ran on before the imported one takes its place.
         imported.InitData();
         var main = UIGameMain.Instance;
-        main?.LeaveFor(BuildIndex.Loading, dropWaitingCars: false);
+        if (main is not null) SceneFlow.LeaveMainScene(BuildIndex.Loading, dropWaitingCars: false);
         Global.Init(imported);
         GuideMgr.Inst.InitGuide(imported.iGuideId);
         if (main is null) SceneManager.LoadScene(BuildIndex.Loading);

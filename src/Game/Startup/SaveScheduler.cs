@@ -1,6 +1,6 @@
 using Game.Features.Tips;
+using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.Startup;
 

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Globalization;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Startup;
 

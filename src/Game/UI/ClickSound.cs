@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Shell;
 
 namespace Game.UI;

@@ -1,12 +1,12 @@
 using System.Collections;
-using Game.Ads;
+using Game.Shell;
 
 namespace Game.UI;
 
 /// <summary>
-/// Runs the routines the game puts on the ad manager's long-lived object (the diamond
+/// Runs the routines the game puts on the long-lived object start-up makes (the diamond
 /// roll-up's wait, the money effect's last step), so they outlive the page or bar that
-/// started them. Without an ad manager (a page tested on its own) a surviving object of its own stands in.
+/// started them. Without one (a page tested on its own) a surviving object of its own stands in.
 /// </summary>
 public static class LongRoutines
 {
@@ -18,11 +18,9 @@ public static class LongRoutines
 
     private static Component GetHost()
     {
-        if (AdsManager.instance is { IsActiveAndEnabled: true } ads && ads.IsAliveInCurrentWorld()) return ads;
         if (_host.IsAliveInCurrentWorld()) return _host;
-        var go = new SceneObject("[LongRoutines]");
-        SceneObject.DontDestroyOnLoad(go);
-        _host = go.AddComponent<Host>();
+        var go = SceneHosts.LongLived("[LongRoutines]");
+        _host = go.GetComponent<Host>() ?? go.AddComponent<Host>();
         return _host;
     }
 

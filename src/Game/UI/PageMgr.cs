@@ -1,4 +1,4 @@
-using Tools;
+using Game.Config;
 
 namespace Game.UI;
 
@@ -9,6 +9,9 @@ namespace Game.UI;
 /// </summary>
 public static class PageMgr
 {
+    /// <summary>The pages a lower layer opens by name (<see cref="PageNames"/>), registered at start-up.</summary>
+    private static readonly Dictionary<string, Func<UIPage>> Registered = new(StringComparer.Ordinal);
+
     public static Dictionary<string, UIPage>? m_allPages;
 
     public static List<UIPage>? m_currentPageNodes;
@@ -22,6 +25,7 @@ public static class PageMgr
     static PageMgr() => ProcessState.Register(() =>
     {
         ClearNodes();
+        Registered.Clear();
         delegateSyncLoadUI = null;
         delegateAsyncLoadUI = null;
     });
@@ -47,6 +51,27 @@ public static class PageMgr
             return;
         }
         ShowPage(pageName, new T(), callback, pageData, isAsync);
+    }
+
+    /// <summary>Lets a screen below <typeparamref name="T"/>'s layer open it by its class name.</summary>
+    public static void Register<T>() where T : UIPage, new() => Registered[PageName<T>.Value] = static () => new T();
+
+    internal static bool IsRegistered(string pageName) => Registered.ContainsKey(pageName);
+
+    /// <summary>Shows the page of class <paramref name="pageName"/> as <see cref="ShowPage{T}(object)"/> does; the class must be registered.</summary>
+    public static void ShowPageNamed(string pageName, object? pageData = null)
+    {
+        if (m_allPages is not null && m_allPages.TryGetValue(pageName, out var page))
+        {
+            ShowPage(pageName, page, null, pageData, false);
+            return;
+        }
+        if (!Registered.TryGetValue(pageName, out var create))
+        {
+            Debugger.LogError("[UI] no page registered as " + pageName);
+            return;
+        }
+        ShowPage(pageName, create(), null, pageData, false);
     }
 
     public static void ShowPage(string pageName, UIPage? pageInstance) => ShowPage(pageName, pageInstance, null, null, false);

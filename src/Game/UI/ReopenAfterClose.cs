@@ -9,16 +9,16 @@ namespace Game.UI;
 /// </summary>
 public static class ReopenAfterClose
 {
-    public static void Show<T>(T page, object data) where T : UIPage, new() => LongRoutines.Start(WaitAndShow<T>(page, data));
+    public static void Show(UIPage page, object data) => LongRoutines.Start(WaitAndShow(page, page.name, data));
 
-    /// <summary>Shows <typeparamref name="T"/> now, or once the page named <paramref name="blocking"/> has closed when it is up.</summary>
-    public static void ShowAfter<T>(string blocking, object? data) where T : UIPage, new()
+    /// <summary>Shows the page named <paramref name="shown"/> now, or once the page named <paramref name="blocking"/> has closed when it is up.</summary>
+    public static void ShowAfter(string shown, string blocking, object? data)
     {
-        if (PageMgr.allPages?.GetValueOrDefault(blocking) is { } page && page.isActive()) LongRoutines.Start(WaitAndShow<T>(page, data));
-        else PageMgr.ShowPage<T>(data);
+        if (PageMgr.allPages?.GetValueOrDefault(blocking) is { } page && page.isActive()) LongRoutines.Start(WaitAndShow(page, shown, data));
+        else PageMgr.ShowPageNamed(shown, data);
     }
 
-    private static IEnumerator WaitAndShow<T>(UIPage page, object? data) where T : UIPage, new()
+    private static IEnumerator WaitAndShow(UIPage page, string shown, object? data)
     {
         while (page.isActive())
         {
@@ -26,6 +26,6 @@ public static class ReopenAfterClose
             if (PageMgr.allPages?.GetValueOrDefault(page.name) != page) yield break;
             yield return null;
         }
-        PageMgr.ShowPage<T>(data);
+        PageMgr.ShowPageNamed(shown, data);
     }
 }

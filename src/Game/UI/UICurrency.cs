@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
 using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.UI;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
 using Game.Shell;
 
 namespace Game.UI;

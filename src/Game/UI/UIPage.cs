@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
-using Tools;
+using Game.Config;
 
 namespace Game.UI;
 

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Config;
 using Game.Player;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.UI;
 

@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Startup;
 using Game.UI;
@@ -41,7 +42,7 @@ public sealed class AdsRig : IDisposable
         _eventLog = new EventLog(Path.Combine(_test.DataFolder, EventLog.FileName));
         SdkPlatforms.Use(Ads, new AttributionPlatform(AttributionSettings, _eventLog));
 
-        Manager = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        Manager = new SceneObject("GameBoot").AddComponent<GameBoot>().GetComponent<AdsManager>()!;
         TableMgr.GetInstance().LoadTable("Data/translation", "translation", null, false);
         Step(0f);
     }

@@ -1,9 +1,9 @@
 using Game.Ads;
 using Game.Board;
+using Game.Player;
 using Game.Tests.Board;
 using Game.Tests.Shell;
 using Platform.Ads;
-using Tools;
 
 namespace Game.Tests.Ads;
 

@@ -3,7 +3,6 @@ using Game.Ads;
 using Game.Board;
 using Game.Player;
 using Game.Tests.Shell;
-using Tools;
 
 namespace Game.Tests.Board;
 

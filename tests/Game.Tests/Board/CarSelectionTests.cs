@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.Tests.UI;
 using Game.UI;

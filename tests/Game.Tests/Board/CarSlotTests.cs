@@ -1,4 +1,6 @@
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 
@@ -46,7 +48,7 @@ public sealed class CarSlotTests
         var label = rig.Find("bottomNode/ShowLabel").GameObject;
         var texts = new List<Engine.UI.Text>();
         label.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.Value == Tools.ExtendTool.FormatCoin(gold, 2, "+$", false));
+        Assert.Contains(texts, t => t.Value == Game.Config.ExtendTool.FormatCoin(gold, 2, "+$", false));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Shell;
 
 namespace Game.Tests.Board;
@@ -148,7 +149,7 @@ public sealed class DragAndMergeTests
         var texts = new List<Engine.UI.Text>();
         rig.Find("bottomNode/ShowLabel").GameObject.GetComponentsInChildren(texts);
         var risen = texts.Select(t => t.Value);
-        Assert.Contains("+$" + Tools.ExtendTool.FormatCoin(price, 2, null, false), risen);
+        Assert.Contains("+$" + Game.Config.ExtendTool.FormatCoin(price, 2, null, false), risen);
     }
 
     [Fact]

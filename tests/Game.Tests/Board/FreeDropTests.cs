@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config;
 using Game.Player;
 
 namespace Game.Tests.Board;

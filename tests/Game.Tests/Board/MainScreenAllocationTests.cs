@@ -1,7 +1,8 @@
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Startup;
-using Tools;
 
 namespace Game.Tests.Board;
 

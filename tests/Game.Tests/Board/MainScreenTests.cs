@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config;
 using Game.Player;
 using Game.Shell;
 
@@ -25,7 +26,7 @@ public sealed class MainScreenTests
         Assert.Single(rig.Board._arrayItem, s => s.GunId == offered);
         Assert.Equal(1, rig.Player.buyCarsNum[offered - 1]);
         Assert.Equal(PowerUpMgr.getMostCostEffectiveCar(), rig.Main.CurGunId);
-        Assert.Equal(Tools.ExtendTool.FormatCoin(PowerUpMgr.getShopPirce(rig.Main.CurGunId), 2, null, false), rig.TextOf(BuyButton + "/content/text_price"));
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(PowerUpMgr.getShopPirce(rig.Main.CurGunId), 2, null, false), rig.TextOf(BuyButton + "/content/text_price"));
     }
 
     [Fact]
@@ -312,5 +313,5 @@ public sealed class MainScreenTests
 
     private static string PagePath(BoardRig rig, string path) => rig.Find(path).PathFromRoot();
 
-    private static string Money(decimal amount) => Tools.ExtendTool.FormatCoin(amount, 2, null, false);
+    private static string Money(decimal amount) => Game.Config.ExtendTool.FormatCoin(amount, 2, null, false);
 }

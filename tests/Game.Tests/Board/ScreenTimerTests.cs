@@ -1,3 +1,5 @@
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 
@@ -37,7 +39,7 @@ public sealed class ScreenTimerTests
         Assert.Contains(rig.TextOf(SpeedLabel), new[] { "02:20", "02:21" });
         Assert.Equal("Speed 200%", rig.TextOf("leftTopNode/SpeedBUFF/value"));
         var perSecond = TableMgr.GetInstance().GetCarDesc(3).output_gold_second;
-        Assert.Equal(Tools.ExtendTool.FormatCoin(perSecond * 2, 2, "/s", true), rig.TextOf("leftTopNode/img_gold_res_bg/Text_earn_speed"));
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(perSecond * 2, 2, "/s", true), rig.TextOf("leftTopNode/img_gold_res_bg/Text_earn_speed"));
 
         rig.Run(140f);
         Assert.Equal("X2", rig.TextOf(SpeedLabel));

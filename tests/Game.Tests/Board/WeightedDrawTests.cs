@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Features.Spin;
 

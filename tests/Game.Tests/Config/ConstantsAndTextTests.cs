@@ -1,4 +1,5 @@
-using Tools;
+using Game.Config;
+using Game.Config.Catalogue;
 
 namespace Game.Tests.Config;
 

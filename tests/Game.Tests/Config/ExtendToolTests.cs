@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tools;
+using Game.Config;
 
 namespace Game.Tests.Config;
 

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
-using Tools;
+using Game.Config;
+using Game.Config.Catalogue;
+using Game.Config.Tables;
 
 namespace Game.Tests.Config;
 

@@ -1,7 +1,7 @@
 using Engine.Hosting;
+using Game.Config.Tables;
 using Game.Startup;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Config;
 

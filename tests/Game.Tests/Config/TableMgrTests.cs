@@ -1,4 +1,5 @@
-using Tools;
+using Game.Config.Catalogue;
+using Game.Config.Tables;
 
 namespace Game.Tests.Config;
 

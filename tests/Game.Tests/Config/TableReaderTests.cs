@@ -1,4 +1,4 @@
-using Tools;
+using Game.Config.Tables;
 
 namespace Game.Tests.Config;
 

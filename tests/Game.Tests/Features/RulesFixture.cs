@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.Tests.Config;

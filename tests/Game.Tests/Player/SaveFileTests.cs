@@ -1,9 +1,9 @@
 using System.Formats.Nrbf;
 using System.Globalization;
+using Game.Config;
 using Game.Player;
 using Platform.Serialization;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Player;
 

@@ -1,6 +1,5 @@
 using Game.Player;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Player;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Game.Player;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Player;
 

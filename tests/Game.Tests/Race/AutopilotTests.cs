@@ -1,6 +1,6 @@
+using Game.Config;
 using Game.Race;
 using Platform.Input;
-using Tools;
 
 namespace Game.Tests.Race;
 

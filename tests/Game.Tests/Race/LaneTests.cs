@@ -78,7 +78,7 @@ public sealed class LaneTests : IDisposable
     [InlineData(true, 1f)]
     public void The_L_key_lifts_the_car_only_with_the_developer_options_on(bool developer, float lift)
     {
-        Tools.DeveloperOptions.TestingKeys = developer;
+        Game.Config.DeveloperOptions.TestingKeys = developer;
         try
         {
             _rig.Host.PressKey(Key.L);
@@ -86,7 +86,7 @@ public sealed class LaneTests : IDisposable
         }
         finally
         {
-            Tools.DeveloperOptions.TestingKeys = false;
+            Game.Config.DeveloperOptions.TestingKeys = false;
         }
 
         Assert.Equal(lift, _rig.Car.Transform.Position.Y, 3);

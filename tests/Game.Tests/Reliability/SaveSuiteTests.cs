@@ -23,7 +23,7 @@ public sealed class SaveSuiteTests
         var folder = Directory.CreateTempSubdirectory("mm-cut-").FullName;
         try
         {
-            var whole = Tools.StorageTool.Serialize(SampleRecords.Numbered(22));
+            var whole = Game.Player.StorageTool.Serialize(SampleRecords.Numbered(22));
             var file = Path.Combine(folder, "cut.data");
             for (var length = 0; length < whole.Length; length++)
             {

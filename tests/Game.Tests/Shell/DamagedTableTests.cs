@@ -1,5 +1,5 @@
 using Engine.UI;
-using Tools;
+using Game.Config.Tables;
 
 namespace Game.Tests.Shell;
 

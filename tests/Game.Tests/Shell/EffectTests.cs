@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
+using Game.Config.Catalogue;
 using Game.Shell;
 
 namespace Game.Tests.Shell;

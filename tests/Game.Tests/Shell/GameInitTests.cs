@@ -71,7 +71,7 @@ public sealed class GameInitTests : IDisposable
         _game.Host.Quit();
 
         Assert.True(File.Exists(_game.SavePath));
-        Assert.Equal(777m, Tools.StorageTool.ReadFile<PlayerData>(_game.SavePath).nOwnMoney);
+        Assert.Equal(777m, Game.Player.StorageTool.ReadFile<PlayerData>(_game.SavePath).nOwnMoney);
     }
 
     [Fact]

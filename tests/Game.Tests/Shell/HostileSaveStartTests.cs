@@ -1,6 +1,7 @@
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
-using Tools;
 
 namespace Game.Tests.Shell;
 

@@ -1,5 +1,5 @@
+using Game.Player;
 using Game.Tests.Board;
-using Tools;
 
 namespace Game.Tests.Shell;
 

@@ -1,8 +1,8 @@
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Startup;
 using Game.Tests.Board;
 using Game.Tests.Shop;
-using Tools;
 
 namespace Game.Tests.Shell;
 

@@ -5,7 +5,6 @@ using Game.Startup;
 using Game.UI;
 using Platform.Ads;
 using TestSupport;
-using Tools;
 
 namespace Game.Tests.Shell;
 

@@ -3,7 +3,6 @@ using Game.Ads;
 using Game.Player;
 using Game.Shell;
 using Game.Startup;
-using Tools;
 
 namespace Game.Tests.Shell;
 
@@ -14,13 +13,13 @@ public sealed class StartUpTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_record_exists_once_the_loading_scene_is_built_and_the_manager_carries_the_timer_service()
+    public void The_record_exists_once_the_loading_scene_is_built_and_the_boot_object_carries_the_ads_and_the_timer_service()
     {
         _game.Launch();
 
         var ads = AdsManager.instance!;
         Assert.NotNull(Global.gPlayerData);
-        Assert.Same(ads.gPlayerData, Global.gPlayerData);
+        Assert.NotNull(ads.GameObject.GetComponent<GameBoot>());
         Assert.Same(ads.GameObject, ads.RootObject);
         Assert.NotNull(ads.GameObject.GetComponent<TimerMgr>());
     }

@@ -22,36 +22,36 @@ public sealed class StaticStateTests : IDisposable
         ["Game.Features.SideMenu.UISettings.Languages"] = "constant list",
         ["Game.Race.RaceBodyProportions.Shapes"] = "constant table",
         ["Game.Race.RaceCarLook.Rows"] = "constant table",
-        ["Game.TableMgr.TableNameList"] = "constant names",
+        ["Game.Config.Catalogue.TableMgr.TableNameList"] = "constant names",
         ["Game.UI.BackKey.CloseButtonNames"] = "constant names",
-        ["Tools.ExtendTool.Suffixes"] = "constant table",
-        ["Tools.ShippedTables.Digests"] = "the digests built into the assembly, read once",
-        ["Tools.TableRow.Empty"] = "an empty row, an immutable record",
-        ["Tools.TableTitle.None"] = "an empty title, an immutable record",
+        ["Game.Config.ExtendTool.Suffixes"] = "constant table",
+        ["Game.Config.Tables.ShippedTables.Digests"] = "the digests built into the assembly, read once",
+        ["Game.Config.Tables.TableRow.Empty"] = "an empty row, an immutable record",
+        ["Game.Config.Tables.TableTitle.None"] = "an empty title, an immutable record",
         ["Game.Player.RecordJson.Options"] = "the writer's settings, a struct never written",
         // Scratch: filled and emptied (or overwritten) within one call.
         ["Game.Board.PowerUpMgr.TimerDropBox"] = "scratch, set up before each timed drop",
         ["Game.Race.Burnt.Renderers"] = "scratch, emptied after each use",
         ["Game.Race.CarPaint.Parts"] = "scratch, emptied after each use",
         ["Game.Race.RaceRoad.Strips"] = "scratch, emptied after each use",
-        ["Tools.Debugger._stampBuffer"] = "scratch, a log line's time stamp",
+        ["Game.Config.Debugger._stampBuffer"] = "scratch, a log line's time stamp",
         // Caches of values that are the same for every game in the process.
         ["Game.Race.NumberTexts._texts"] = "the texts of the small numbers",
         ["Game.Startup.LoadingScene._raceCodeWarming"] = "compiled code stays compiled for the process",
-        ["Tools.StorageTool._lastPath"] = "a save path, looked up again whenever the folder differs",
-        ["Tools.StorageTool.Serializer"] = "the save format's writer, stateless between saves",
+        ["Game.Player.StorageTool._lastPath"] = "a save path, looked up again whenever the folder differs",
+        ["Game.Player.StorageTool.Serializer"] = "the save format's writer, stateless between saves",
         // The one save worker: saves queued by a game that ended must still reach the disk.
         ["Game.Player.SaveJob.Free"] = "reusable save jobs",
         ["Game.Player.SaveWriter.Queued"] = "saves not written yet",
         ["Game.Player.SaveWriter.Ready"] = "the worker's wake-up signal",
         ["Game.Player.SaveWriter._thread"] = "the worker thread",
-        ["Tools.StorageTool._failedSaves"] = "a counter that callers only compare with an earlier reading",
-        ["Tools.StorageTool._writtenSaves"] = "a counter that callers only compare with an earlier reading",
-        ["Tools.StorageTool._lastSaveError"] = "read only when the failure counter has just moved",
+        ["Game.Player.StorageTool._failedSaves"] = "a counter that callers only compare with an earlier reading",
+        ["Game.Player.StorageTool._writtenSaves"] = "a counter that callers only compare with an earlier reading",
+        ["Game.Player.StorageTool._lastSaveError"] = "read only when the failure counter has just moved",
         // Set by the launcher from its command line (or by a test) before a game starts.
-        ["Tools.DeveloperOptions.Autopilot"] = "a command-line switch",
-        ["Tools.DeveloperOptions.TestingKeys"] = "a command-line switch",
-        ["Tools.ShippedTables.InstallFolder"] = "where the program is installed",
+        ["Game.Config.DeveloperOptions.Autopilot"] = "a command-line switch",
+        ["Game.Config.DeveloperOptions.TestingKeys"] = "a command-line switch",
+        ["Game.Config.Tables.ShippedTables.InstallFolder"] = "where the program is installed",
     };
 
     private static readonly Assembly GameAssembly = typeof(GameStatics).Assembly;
@@ -194,6 +194,10 @@ public sealed class StaticStateTests : IDisposable
         if (type.IsValueType) return type.IsEnum ? Enum.GetValues(type).GetValue(0) : type == typeof(int) ? 7919 : Activator.CreateInstance(type);
         if (typeof(Delegate).IsAssignableFrom(type)) return EmptyDelegate(type);
         if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 1);
+        // A read-only list or sequence of T: an array of one T stands in.
+        if (type.IsInterface && type.IsGenericType && type.GetGenericArguments() is [var element] &&
+            type.IsAssignableFrom(element.MakeArrayType()))
+            return Array.CreateInstance(element, 1);
         // The reset disposes the attribution SDKs it replaces: this stand-in must be able to close its log.
         if (type == typeof(AttributionPlatform))
             return new AttributionPlatform(new AttributionSettings(), new EventLog(Path.Combine(_scratch, EventLog.FileName)));

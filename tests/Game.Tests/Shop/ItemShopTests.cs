@@ -1,7 +1,8 @@
 using Engine.UI;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shop;
-using Tools;
 
 namespace Game.Tests.Shop;
 

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 

@@ -1,3 +1,4 @@
+using Game.Board;
 using Game.Player;
 using Game.Shop;
 using Game.Tests.Config;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.UI;
 

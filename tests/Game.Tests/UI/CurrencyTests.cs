@@ -51,7 +51,7 @@ public sealed class CurrencyTests : IDisposable
         _rig.Run(0.3f);
 
         Assert.Equal(decimal.MaxValue, _rig.Player.nOwnMoney);
-        Assert.Equal(Tools.ExtendTool.GetFormatCoin(decimal.MaxValue, 2), Gold);
+        Assert.Equal(Game.Config.ExtendTool.GetFormatCoin(decimal.MaxValue, 2), Gold);
     }
 
     [Fact]

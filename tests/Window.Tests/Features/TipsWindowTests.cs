@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.UI;
-using Game;
+using Game.Config.Catalogue;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;

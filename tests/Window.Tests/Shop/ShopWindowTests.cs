@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Game;
 using Game.Ads;
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shop;
 using Game.UI;
@@ -138,7 +138,7 @@ public sealed class ShopWindowTests
         Screenshots.Keep(window, "main-after-buff.png");
         Assert.False(shop.isActive());
         Assert.NotEqual(before, rate.Value);
-        Assert.Equal(Tools.ExtendTool.FormatCoin(perSecond * 1.1m, 2, "/s", true), rate.Value);
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(perSecond * 1.1m, 2, "/s", true), rate.Value);
         Assert.Equal("Income 110%", main.transform.Find("leftTopNode/BUFF/value")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
         Screenshots.AssertDrawn(after);
     }

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Player;
 using Game.Startup;
-using Tools;
 
 namespace Window.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Raylib;
 using Engine.UI;
-using Game;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.Startup;

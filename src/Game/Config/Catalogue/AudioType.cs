@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Config.Catalogue;
 
 /// <summary>The game's sounds; the values are the "Type" column of the sound table.</summary>
 public enum AudioType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Config.Catalogue;
 
 /// <summary>One car level of the table "itemcell"; `ID` is the car level.</summary>
 public readonly record struct ItemCellDesc(
@@ -19,5 +19,5 @@ public readonly record struct ItemCellDesc(
     int merge_exp)
 {
     /// <summary>The car's name in the player's language: the translation row keyed by <see cref="name"/>.</summary>
-    public string ShownName => Tools.Util.GetTransLationText(name);
+    public string ShownName => Game.Config.Util.GetTransLationText(name);
 }

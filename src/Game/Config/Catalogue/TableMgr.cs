@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Tools;
+using Game.Config.Tables;
 
-namespace Game;
+namespace Game.Config.Catalogue;
 
 /// <summary>
 /// The game's seventeen tables: loads them through <see cref="TableReader"/> and hands out

@@ -1,6 +1,6 @@
-using Tools;
+using Game.Config.Tables;
 
-namespace Game;
+namespace Game.Config.Catalogue;
 
 /// <summary>
 /// Reads the typed columns of one table row for the catalogue. A cell that does not parse is

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Config.Catalogue;
 
 /// <summary>A daily task or achievement of the table "missions".</summary>
 public readonly record struct TaskDesc(

@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>
 /// One parsed table: the title line and the data rows in text order. The first data row is

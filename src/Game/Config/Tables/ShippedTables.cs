@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>
 /// Knows what the tables the game ships with hold: the SHA-256 of each table file, taken when the

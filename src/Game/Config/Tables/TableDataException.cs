@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>A table cell that does not hold what its reader asked for.</summary>
 public sealed class TableDataException : Exception

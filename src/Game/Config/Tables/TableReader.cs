@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>
 /// Loads tab-separated table texts and answers cell lookups by row position and column name.

@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>One data row: its line number minus one and its cells as written.</summary>
 public sealed record TableRow(int RowIndex, IReadOnlyList<string> TableInner)

@@ -1,4 +1,4 @@
-namespace Tools;
+namespace Game.Config.Tables;
 
 /// <summary>The title line of a table: its raw text and its column names.</summary>
 public sealed record TableTitle(string Title, IReadOnlyList<string> TitleInner)

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Rewards;
 using Game.Features.Tips;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.FreeGifts;
 

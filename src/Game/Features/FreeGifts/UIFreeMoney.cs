@@ -1,9 +1,9 @@
 using Engine.UI;
 using Game.Board;
+using Game.Config;
 using Game.Features.Rewards;
 using Game.Player;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.FreeGifts;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Config;
 using Game.Features.Rewards;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.FreeGifts;
 

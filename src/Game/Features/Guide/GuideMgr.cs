@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -36,6 +35,12 @@ public sealed class GuideMgr : Component
     public static Action<List<SceneObject>?>? TrashGuide;
 
     static GuideMgr() => ProcessState.Register(ResetSteps);
+
+    /// <summary>The board's drag images, lifted with the car so a dragged car stays above the darkening; the board hands them over.</summary>
+    public static IReadOnlyList<SceneObject> DragImages = [];
+
+    /// <summary>Puts the board's slots back in drawing order once the merge step's overlay hides; the main screen installs it.</summary>
+    public static Action? SortBoard;
 
     private readonly GuideData _curData = new();
 
@@ -134,6 +139,8 @@ public sealed class GuideMgr : Component
         _inst = null;
         ClearSteps();
         TrashGuide = null;
+        DragImages = [];
+        SortBoard = null;
     }
 
     /// <summary>Arms the dustbin hint.</summary>
@@ -183,7 +190,7 @@ public sealed class GuideMgr : Component
     /// <summary>Lifts <paramref name="list"/> and the board's drag images too, so a dragged car stays above the darkening.</summary>
     private void ShowWithDragImages(List<SceneObject> list)
     {
-        list.AddRange(CarItemDrag.AllListGame);
+        list.AddRange(DragImages);
         _curData.otherUIMoveUp = list;
         PageMgr.ShowPage<UIGuide>(_curData);
     }

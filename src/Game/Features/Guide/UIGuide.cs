@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Board;
+using Game.Config;
 using Game.Player;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Guide;
 
@@ -118,7 +117,7 @@ public sealed class UIGuide : UIPage
         if (_guideData is { } data && (data.guideId <= GuideEnum.Guide04 || data.guideId == GuideEnum.Trash))
         {
             PutBackLiftedObjects(data.otherUIMoveUp);
-            if (data.guideId == GuideEnum.Guide04) UIGameMain.Instance?.m_MergeCarMgr.SortCarItemList();
+            if (data.guideId == GuideEnum.Guide04) GuideMgr.SortBoard?.Invoke();
         }
         _guideData = null;
         base.Hide();

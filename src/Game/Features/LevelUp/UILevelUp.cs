@@ -2,11 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Game.Ads;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Rewards;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.LevelUp;
 

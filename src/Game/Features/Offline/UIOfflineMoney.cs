@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Board;
+using Game.Config;
 using Game.Features.Rewards;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Offline;
 

@@ -1,4 +1,4 @@
-using Game.UI;
+using Game.Ads;
 
 namespace Game.Features.Rewards;
 

@@ -1,4 +1,4 @@
-using Game.Board;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.UI;
 
@@ -7,6 +7,11 @@ namespace Game.Features.Rewards;
 /// <summary>What follows a reward once a page has paid it: it is saved, the prize sounds, and paid money flies to its counter on the main screen.</summary>
 public static class RewardFeedback
 {
+    /// <summary>Sends paid money flying to its counter; the main screen, a layer above the reward pages, installs it.</summary>
+    public static Action<MoneyType>? ShowMoneyEffect;
+
+    static RewardFeedback() => ProcessState.Register(() => ShowMoneyEffect = null);
+
     /// <summary>
     /// A reward was granted. It is saved now: a gold reward raises the same change as an income
     /// tick, and boosts and waiting cars raise none, so nothing else would ask for the save.
@@ -26,6 +31,6 @@ public static class RewardFeedback
     private static void Paid(MoneyType type)
     {
         Granted();
-        UIGameMain.Instance?.ShowMoneyEffect(type);
+        ShowMoneyEffect?.Invoke(type);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Config;
 using Game.Features.Tips;
 
 namespace Game.Features.SideMenu;

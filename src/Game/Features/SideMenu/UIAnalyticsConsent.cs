@@ -1,6 +1,6 @@
 using Game.Ads;
+using Game.Config;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.SideMenu;
 

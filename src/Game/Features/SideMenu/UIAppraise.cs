@@ -1,8 +1,8 @@
 using Engine.UI;
+using Game.Config;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.SideMenu;
 

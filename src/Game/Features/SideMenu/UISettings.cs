@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.SideMenu;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
 using Game.Features.SignIn;
 using Game.Features.Tasks;
 using Game.Features.TimeItems;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.SideMenu;
 

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config.Catalogue;
 
 namespace Game.Features.Spin;
 

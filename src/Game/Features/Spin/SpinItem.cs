@@ -1,6 +1,7 @@
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shell;
-using Tools;
 
 namespace Game.Features.Spin;
 

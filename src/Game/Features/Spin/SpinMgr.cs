@@ -1,6 +1,6 @@
+using Game.Config;
 using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.Features.Spin;
 

@@ -1,9 +1,10 @@
 using Engine.UI;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Spin;
 

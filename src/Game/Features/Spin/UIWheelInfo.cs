@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Spin;
 

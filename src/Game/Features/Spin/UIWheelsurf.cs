@@ -3,11 +3,12 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Spin;
 

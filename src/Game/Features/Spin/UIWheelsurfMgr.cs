@@ -1,3 +1,5 @@
+using Game.Config;
+
 namespace Game.Features.Spin;
 
 /// <summary>The wheel's recovery clock as play sees it: the cap is the game constant "SPIN_MaxTimes".</summary>

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Ads;
+using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
-using Game.Shop;
 using Game.UI;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Features.Tasks;
 

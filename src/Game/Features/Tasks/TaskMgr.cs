@@ -1,6 +1,7 @@
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Player;
 using Game.Shell;
-using Tools;
 
 namespace Game.Features.Tasks;
 

@@ -1,7 +1,8 @@
 using Engine.UI;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Tasks;
 

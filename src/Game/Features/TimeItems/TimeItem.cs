@@ -1,11 +1,12 @@
 using Engine.UI;
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Rewards;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Shell;
 using Game.UI.Widgets;
-using Tools;
 
 namespace Game.Features.TimeItems;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
+using Game.Config;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.TimeItems;
 

@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.UI.Widgets;
 
 namespace Game.Features.TimeItems;

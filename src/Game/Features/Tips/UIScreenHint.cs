@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.UI;
+using Game.Config;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Tips;
 

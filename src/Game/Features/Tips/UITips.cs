@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Config;
 using Game.Shell;
 using Game.UI;
-using Tools;
 
 namespace Game.Features.Tips;
 

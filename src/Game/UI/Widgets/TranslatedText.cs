@@ -1,5 +1,5 @@
 using Engine.UI;
-using Tools;
+using Game.Config;
 
 namespace Game.UI.Widgets;
 

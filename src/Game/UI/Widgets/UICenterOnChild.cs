@@ -1,6 +1,6 @@
 using Engine.EventSystems;
 using Engine.UI;
-using Tools;
+using Game.Config;
 
 namespace Game.UI.Widgets;
 

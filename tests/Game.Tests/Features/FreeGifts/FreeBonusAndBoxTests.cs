@@ -1,11 +1,12 @@
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.FreeGifts;
 using Game.Features.Tips;
 using Game.Player;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
 using Game.UI;
-using Tools;
 
 namespace Game.Tests.Features.FreeGifts;
 

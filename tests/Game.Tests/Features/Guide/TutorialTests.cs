@@ -1,4 +1,6 @@
 using Game.Board;
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.Guide;
 using Game.Player;
 using Game.Tests.Board;

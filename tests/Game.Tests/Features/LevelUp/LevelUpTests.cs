@@ -1,7 +1,8 @@
+using Game.Config;
+using Game.Config.Catalogue;
 using Game.Features.LevelUp;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
-using Tools;
 
 namespace Game.Tests.Features.LevelUp;
 

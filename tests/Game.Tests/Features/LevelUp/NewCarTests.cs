@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Features.LevelUp;
 using Game.Shell;
 using Game.Tests.Board;

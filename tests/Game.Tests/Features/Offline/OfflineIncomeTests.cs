@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Features.Offline;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
@@ -30,7 +31,7 @@ public sealed class OfflineIncomeTests
         var expected = RatePerSecond() * 60m * (decimal)minutesPaid;
         var page = rig.Page<UIOfflineMoney>();
         Assert.Equal(expected, page.money);
-        Assert.Equal(Tools.ExtendTool.FormatCoin(expected, 2, null, false), rig.TextOn<UIOfflineMoney>("num"));
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(expected, 2, null, false), rig.TextOn<UIOfflineMoney>("num"));
         Assert.True(rig.Main.isShowOffLineMoney);
         var gold = rig.Player.nOwnMoney;
 
@@ -50,7 +51,7 @@ public sealed class OfflineIncomeTests
         using var rig = AwayFor(3600);
         var offer = rig.Page<UIOfflineMoney>().money;
         var gold = rig.Player.nOwnMoney;
-        Assert.Equal(Tools.ExtendTool.FormatCoin(offer * 2, 2, null, false), rig.TextOn<UIOfflineMoney>(Video + "/amount"));
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(offer * 2, 2, null, false), rig.TextOn<UIOfflineMoney>(Video + "/amount"));
 
         rig.TapOn<UIOfflineMoney>(Video);
         rig.CloseVideoEarly();
@@ -100,7 +101,7 @@ public sealed class OfflineIncomeTests
         var second = PowerUpMgr.GetOfflineEarnings(600, RatePerSecond());
         Assert.True(second > 0m);
         Assert.Equal(first + second, rig.Page<UIOfflineMoney>().money);
-        Assert.Equal(Tools.ExtendTool.FormatCoin(first + second, 2, null, false), rig.TextOn<UIOfflineMoney>("num"));
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(first + second, 2, null, false), rig.TextOn<UIOfflineMoney>("num"));
         rig.HoldIncome();
         rig.TapOn<UIOfflineMoney>(Take);
         rig.Run(0.4f);

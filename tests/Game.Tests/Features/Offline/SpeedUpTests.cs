@@ -1,8 +1,8 @@
+using Game.Config;
 using Game.Features.Offline;
 using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
-using Tools;
 
 namespace Game.Tests.Features.Offline;
 

@@ -1,7 +1,7 @@
+using Game.Config;
 using Game.Features.SideMenu;
 using Game.Shell;
 using Game.Tests.Board;
-using Tools;
 
 namespace Game.Tests.Features.SideMenu;
 

@@ -1,6 +1,6 @@
 using Game.Board;
+using Game.Config;
 using Game.Features.SideMenu;
-using Game.Player;
 using Game.Tests.Board;
 using Game.Tests.Shop;
 

@@ -5,7 +5,6 @@ using Game.Player;
 using Game.Tests.Board;
 using Game.Tests.Features.Rewards;
 using Game.UI;
-using Tools;
 
 namespace Game.Tests.Features.SideMenu;
 

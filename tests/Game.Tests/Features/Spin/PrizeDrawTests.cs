@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Features.Spin;
 
 namespace Game.Tests.Features.Spin;

@@ -44,8 +44,8 @@ public sealed class RewardTableTests
         var page = Page<UISpinReward>();
         // Gold also says how much it is.
         var words = what == Paid.Gold
-            ? Tools.Util.GetTransLationText(hint.text, [Tools.ExtendTool.FormatCoin(expected, 2, null, false)])
-            : Tools.Util.GetTransLationText(hint.text);
+            ? Game.Config.Util.GetTransLationText(hint.text, [Game.Config.ExtendTool.FormatCoin(expected, 2, null, false)])
+            : Game.Config.Util.GetTransLationText(hint.text);
         Assert.Equal(words, page._NumText!.Value);
         Assert.DoesNotContain("{0}", words);
         Assert.Equal("UIAtlas/Common/" + hint.icon, page.m_IconImage!.Sprite!.ResourcePath);

@@ -237,7 +237,7 @@ public sealed class WheelTests
         rig.Tap(wheel, "Content/CloseBtn");
         rig.Run(0.1f);
 
-        var paid = Tools.ExtendTool.FormatCoin(rig.Player.nOwnMoney - gold, 2, null, false);
+        var paid = Game.Config.ExtendTool.FormatCoin(rig.Player.nOwnMoney - gold, 2, null, false);
         Assert.Equal($"You won an hour of income: {paid}!", Page<UIScreenHint>().m_DescText!.Value);
     }
 

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Config.Catalogue;
 using Game.Features.TimeItems;
 using Game.Tests.Board;
 using Game.UI;
@@ -22,7 +23,7 @@ public sealed class TimeItemTests
         var cell = CellOf(row);
         var gold = rig.Player.nOwnMoney;
 
-        Assert.Equal(Tools.ExtendTool.FormatCoin(expected, 2, null, false), cell.MoneyText!.Value);
+        Assert.Equal(Game.Config.ExtendTool.FormatCoin(expected, 2, null, false), cell.MoneyText!.Value);
         Assert.Equal(price.ToString(), cell.priceText!.Value);
         rig.Host.TapAt(cell.button!.RectTransform!.WorldRect().Center);
 

@@ -1,3 +1,4 @@
+using Game.Config.Catalogue;
 using Game.Features.Tips;
 using Game.Tests.UI;
 using Game.UI;

@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Board;
 
 /// <summary>What an item-shop buff does: the `type` column of the item table.</summary>
 public enum ShopItemEffectType

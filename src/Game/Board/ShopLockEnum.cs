@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Board;
 
 /// <summary>How something on offer is paid for: a car-shop level (judged from the highest car), a time offer.</summary>
 public enum ShopLockEnum

@@ -1,7 +1,6 @@
-using Game.Ads;
 using Game.Features.Tips;
 
-namespace Game.UI;
+namespace Game.Ads;
 
 /// <summary>The rewarded video a reward page plays, with the tip the player sees when none is ready.</summary>
 public static class RewardedVideo

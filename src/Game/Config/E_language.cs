@@ -1,4 +1,4 @@
-namespace Game.Player;
+namespace Game.Config;
 
 /// <summary>
 /// The language kept in the player record. Records written before the choice existed hold

@@ -1,6 +1,7 @@
+using Game.Config.Catalogue;
 using Game.Player;
 
-namespace Game.Shop;
+namespace Game.Board;
 
 /// <summary>
 /// The shop's rules: which car levels are sold for gold, for diamonds or not yet, the buffs the
