@@ -56,6 +56,7 @@ public sealed class WindowHost : IDisposable
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private double _repaintAt;
+    private bool _sceneWarmedUp;
     private bool _quitSent;
     private bool _inFrame;
     private bool _disposed;
@@ -290,6 +291,12 @@ public sealed class WindowHost : IDisposable
         }
         Rl.BeginDrawing();
         _canvas.Begin();
+        if (!_sceneWarmedUp && _region.IsWhole)
+        {
+            // Painted over at once by this whole frame.
+            _sceneWarmedUp = true;
+            _scenePainter.WarmUp(new PixelRect(width / 2 - 4, height / 2 - 4, 8, 8));
+        }
         foreach (var area in _region.Rects)
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);

@@ -28,24 +28,41 @@ internal sealed class ScenePainter3D : IDisposable
         if (frame.IsEmpty) return;
         var view = frame.View;
         if (view.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Rl.ClearBackground(ToRaylib(view.Background));
+        Paint(view, frame.Light, frame.Meshes, bounds.Meshes, frame.Billboards, bounds.Billboards, area);
+    }
+
+    /// <summary>
+    /// Paints, inside <paramref name="area"/>, a few meshes and particles of every kind the 3D
+    /// pass draws (plain and textured, opaque and see-through, blended and additive), so the
+    /// renderer prepares the drawing code it needs for them now, while a frame nobody waits on
+    /// is being painted, not in the first frame of a course.
+    /// </summary>
+    public void WarmUp(PixelRect area)
+    {
+        var sample = SceneWarmUp.Sample(_textures);
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Paint(sample.View, LightView.Flat, sample.Meshes, sample.Bounds(area, sample.Meshes.Length), sample.Billboards, sample.Bounds(area, sample.Billboards.Length), area);
+        Rl.EndScissorMode();
+    }
+
+    private void Paint(in CameraView view, LightView light, ReadOnlySpan<MeshDraw> meshes, ReadOnlySpan<PixelRect> meshBounds, ReadOnlySpan<Billboard> billboards, ReadOnlySpan<PixelRect> billboardBounds, PixelRect area)
+    {
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Rl.BeginMode3D(camera);
         _batchTexture = 0;
-        var meshes = frame.Meshes;
-        var meshBounds = bounds.Meshes;
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A >= 1f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light, view.Position);
+            if (meshes[i].Color.A >= 1f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], light, view.Position);
         }
         // See-through surfaces and particles do not hide what is drawn after them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A is < 1f and > 0f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light, view.Position);
+            if (meshes[i].Color.A is < 1f and > 0f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], light, view.Position);
         }
-        PaintBillboards(frame.Billboards, bounds.Billboards, area, view);
+        PaintBillboards(billboards, billboardBounds, area, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
