@@ -302,7 +302,7 @@ public sealed class WindowHost : IDisposable
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
             var cover = _painter.TopmostCover(list, area);
-            if (cover < 0) _scenePainter.Paint(scene, _sceneBounds, area);
+            if (cover < 0) PaintScene(scene, list, area);
             _painter.Paint(list, _bounds.Current, area, Math.Max(0, cover));
         }
         _canvas.End();
@@ -321,6 +321,17 @@ public sealed class WindowHost : IDisposable
         _sceneBounds.Presented();
         if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
+    }
+
+    /// <summary>Paints the 3D pass in <paramref name="area"/> but for the bands along its edges that the UI hides, then sets the scissor back to the area.</summary>
+    private void PaintScene(SceneFrame scene, DrawList list, PixelRect area)
+    {
+        if (scene.IsEmpty) return;
+        var seen = SceneArea.Uncovered(_painter, list, area);
+        if (seen.IsEmpty) return;
+        Rl.BeginScissorMode(seen.X, seen.Y, seen.Width, seen.Height);
+        _scenePainter.Paint(scene, _sceneBounds, seen);
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
     }
 
     private void SaveScreenshot(string path)
