@@ -35,6 +35,8 @@ public sealed class WindowHost : IDisposable
     private const double RepaintSeconds = 0.5;
     // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
     private const double PreciseWaitSeconds = 0.002;
+    // A frame whose own work took less than this loads one picture asked for ahead (a large one takes about 6 ms).
+    private const double SpareWorkSeconds = 0.004;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -196,6 +198,7 @@ public sealed class WindowHost : IDisposable
         else FramesSkipped++;
         Loop.EndFrame();
         _inFrame = false;
+        if (Rl.GetTime() - startedAt < SpareWorkSeconds && PaintAhead.TryTake(out var ahead)) _textures.Get(ahead);
         _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 

@@ -29,6 +29,8 @@ public static class LoadingScene
                 typeof(Engine.UI.Image), typeof(Engine.Templating.Templates), typeof(Engine.Tweening.TweenSystem), typeof(Engine.Animation.Animator), typeof(Engine.EventSystems.EventSystem),
                 typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
         }
+        // The garage's backdrop, the largest picture its first frame paints, is loaded while this screen shows.
+        Engine.Rendering.PaintAhead.Picture(Resources.LoadSprite(MainScene.BackgroundSprite));
         var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads._ObjIconImgList.AddRange(CarIcons());
         new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
