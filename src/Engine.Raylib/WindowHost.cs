@@ -35,6 +35,8 @@ public sealed class WindowHost : IDisposable
     private const double RepaintSeconds = 0.5;
     // Raylib's wait sleeps through 95 % of a wait and spins the rest; the thread sleeps all but this much itself.
     private const double PreciseWaitSeconds = 0.002;
+    // A frame whose own work took less than this loads one picture asked for ahead (a large one takes about 6 ms).
+    private const double SpareWorkSeconds = 0.004;
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly WindowOptions _options;
@@ -56,6 +58,7 @@ public sealed class WindowHost : IDisposable
     private string? _screenshotPath;
     private bool _screenshotSaved;
     private double _repaintAt;
+    private bool _sceneWarmedUp;
     private bool _quitSent;
     private bool _inFrame;
     private bool _disposed;
@@ -115,6 +118,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         // Raylib would otherwise block inside its frame while minimised, so the pause would never be seen.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        SoftwareRenderer.LimitThreads();
         Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
         if (!Rl.IsWindowReady())
         {
@@ -194,6 +198,7 @@ public sealed class WindowHost : IDisposable
         else FramesSkipped++;
         Loop.EndFrame();
         _inFrame = false;
+        if (Rl.GetTime() - startedAt < SpareWorkSeconds && PaintAhead.TryTake(out var ahead)) _textures.Get(ahead);
         _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 
@@ -289,12 +294,18 @@ public sealed class WindowHost : IDisposable
         }
         Rl.BeginDrawing();
         _canvas.Begin();
+        if (!_sceneWarmedUp && _region.IsWhole)
+        {
+            // Painted over at once by this whole frame.
+            _sceneWarmedUp = true;
+            _scenePainter.WarmUp(new PixelRect(width / 2 - 4, height / 2 - 4, 8, 8));
+        }
         foreach (var area in _region.Rects)
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
             var cover = _painter.TopmostCover(list, area);
-            if (cover < 0) _scenePainter.Paint(scene, _sceneBounds, area);
+            if (cover < 0) PaintScene(scene, list, area);
             _painter.Paint(list, _bounds.Current, area, Math.Max(0, cover));
         }
         _canvas.End();
@@ -313,6 +324,17 @@ public sealed class WindowHost : IDisposable
         _sceneBounds.Presented();
         if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
+    }
+
+    /// <summary>Paints the 3D pass in <paramref name="area"/> but for the bands along its edges that the UI hides, then sets the scissor back to the area.</summary>
+    private void PaintScene(SceneFrame scene, DrawList list, PixelRect area)
+    {
+        if (scene.IsEmpty) return;
+        var seen = SceneArea.Uncovered(_painter, list, area);
+        if (seen.IsEmpty) return;
+        Rl.BeginScissorMode(seen.X, seen.Y, seen.Width, seen.Height);
+        _scenePainter.Paint(scene, _sceneBounds, seen);
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
     }
 
     private void SaveScreenshot(string path)

@@ -28,24 +28,41 @@ internal sealed class ScenePainter3D : IDisposable
         if (frame.IsEmpty) return;
         var view = frame.View;
         if (view.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Rl.ClearBackground(ToRaylib(view.Background));
+        Paint(view, frame.Light, frame.Meshes, bounds.Meshes, frame.Billboards, bounds.Billboards, area);
+    }
+
+    /// <summary>
+    /// Paints, inside <paramref name="area"/>, a few meshes and particles of every kind the 3D
+    /// pass draws (plain and textured, opaque and see-through, blended and additive), so the
+    /// renderer prepares the drawing code it needs for them now, while a frame nobody waits on
+    /// is being painted, not in the first frame of a course.
+    /// </summary>
+    public void WarmUp(PixelRect area)
+    {
+        var sample = SceneWarmUp.Sample(_textures);
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Paint(sample.View, LightView.Flat, sample.Meshes, sample.Bounds(area, sample.Meshes.Length), sample.Billboards, sample.Bounds(area, sample.Billboards.Length), area);
+        Rl.EndScissorMode();
+    }
+
+    private void Paint(in CameraView view, LightView light, ReadOnlySpan<MeshDraw> meshes, ReadOnlySpan<PixelRect> meshBounds, ReadOnlySpan<Billboard> billboards, ReadOnlySpan<PixelRect> billboardBounds, PixelRect area)
+    {
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Rl.BeginMode3D(camera);
         _batchTexture = 0;
-        var meshes = frame.Meshes;
-        var meshBounds = bounds.Meshes;
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A >= 1f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light);
+            if (meshes[i].Color.A >= 1f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], light, view.Position);
         }
         // See-through surfaces and particles do not hide what is drawn after them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i].Color.A is < 1f and > 0f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], frame.Light);
+            if (meshes[i].Color.A is < 1f and > 0f && meshBounds[i].Intersects(area)) PaintMesh(meshes[i], light, view.Position);
         }
-        PaintBillboards(frame.Billboards, bounds.Billboards, area, view);
+        PaintBillboards(billboards, billboardBounds, area, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
@@ -53,7 +70,12 @@ internal sealed class ScenePainter3D : IDisposable
 
     public void Dispose() => _textures.Dispose();
 
-    private void PaintMesh(in MeshDraw draw, LightView light)
+    /// <summary>
+    /// Sends the triangles of one mesh that face the camera. The renderer would cull the others
+    /// itself, but only after their corners were sent and transformed: most meshes are closed
+    /// boxes, so about half their triangles never need to leave here.
+    /// </summary>
+    private void PaintMesh(in MeshDraw draw, LightView light, Vector3 eye)
     {
         var mesh = draw.Mesh;
         var positions = mesh.Positions;
@@ -70,7 +92,9 @@ internal sealed class ScenePainter3D : IDisposable
             var a = Vector3.Transform(positions[ia], draw.World);
             var b = Vector3.Transform(positions[ib], draw.World);
             var c = Vector3.Transform(positions[ic], draw.World);
-            var color = draw.Unlit ? draw.Color : light.Shade(draw.Color, draw.Emission, Rendering.Mesh.FaceNormal(a, b, c));
+            var normal = Rendering.Mesh.FaceNormal(a, b, c);
+            if (Vector3.Dot(normal, eye - a) <= 0f) continue;
+            var color = draw.Unlit ? draw.Color : light.Shade(draw.Color, draw.Emission, normal);
             var (r, g, bl, al) = color.ToBytes();
             Rlgl.Color4ub(r, g, bl, al);
             Vertex(a, uvs[ia] * tiling);
@@ -81,9 +105,15 @@ internal sealed class ScenePainter3D : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Sends the particles in as few batches as their pictures and blending allow: both faces of
+    /// a particle show, so the renderer's culling is off for all of them at once.
+    /// </summary>
     private void PaintBillboards(ReadOnlySpan<Billboard> billboards, ReadOnlySpan<PixelRect> bounds, PixelRect area, in CameraView view)
     {
         var additive = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < billboards.Length; i++)
         {
             ref readonly var b = ref billboards[i];
@@ -96,7 +126,10 @@ internal sealed class ScenePainter3D : IDisposable
             }
             PaintBillboard(b, view);
         }
+        Rlgl.DrawRenderBatchActive();
         if (additive) Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetTexture(0);
     }
 
     private void PaintBillboard(in Billboard b, in CameraView view)
@@ -118,9 +151,7 @@ internal sealed class ScenePainter3D : IDisposable
             (p0, p1, p2, p3) = (b.Position - right - up, b.Position - right + up, b.Position + right + up, b.Position + right - up);
         }
         var (r, g, bl, a) = b.Color.ToBytes();
-        var textureId = _textures.Get(b.Sprite);
-        Rlgl.DisableBackfaceCulling();
-        Begin(textureId, 6);
+        Begin(_textures.Get(b.Sprite), 6);
         Rlgl.Color4ub(r, g, bl, a);
         Vertex(p0, new Vector2(0f, 1f));
         Vertex(p1, new Vector2(0f, 0f));
@@ -129,9 +160,6 @@ internal sealed class ScenePainter3D : IDisposable
         Vertex(p2, new Vector2(1f, 0f));
         Vertex(p3, new Vector2(1f, 1f));
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>

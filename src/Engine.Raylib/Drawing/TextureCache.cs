@@ -28,6 +28,12 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public OpaqueBox Opaque(Sprite? sprite) => sprite is null ? OpaqueBox.Everywhere : Entry(sprite).Opaque;
 
+    /// <summary>Keeps <paramref name="texture"/> as <paramref name="sprite"/>'s (freed with the cache), unless the sprite has one already.</summary>
+    public void Keep(Sprite sprite, Texture2D texture)
+    {
+        if (!_textures.TryAdd(sprite, (texture, OpaqueBox.None))) Rl.UnloadTexture(texture);
+    }
+
     public void Dispose()
     {
         foreach (var (texture, _) in _textures.Values)

@@ -18,6 +18,7 @@ public static class EngineState
         AppInfo.QuitRequested = false;
         Clipboard.Reset();
         Resources.ClearCaches();
+        Rendering.PaintAhead.Clear();
         StoredSettings.Reload();
         Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();
         if (options.LogToFile) Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));

@@ -12,18 +12,24 @@ public static class LoadingScene
     public const string Name = "Loading";
     public const string CarIconFolder = "UIAtlas/Cars/car_";
 
-    private static bool _raceCodeWarming;
+    private static bool _codeWarming;
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
     private static void Build()
     {
-        // The race's code compiles while the player is in the garage, not in a course's opening frames.
-        if (!_raceCodeWarming)
+        // The garage's code (its board, pages and UI) compiles while the loading screen shows, and the
+        // race's while the player is in the garage, not in their opening frames.
+        if (!_codeWarming)
         {
-            _raceCodeWarming = true;
-            CodeWarmer.WarmInBackground(typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
+            _codeWarming = true;
+            CodeWarmer.WarmInBackground(
+                typeof(Board.UIGameMain), typeof(UI.PageMgr), typeof(Shell.SceneHosts), typeof(Player.PlayerData),
+                typeof(Engine.UI.Image), typeof(Engine.Templating.Templates), typeof(Engine.Tweening.TweenSystem), typeof(Engine.Animation.Animator), typeof(Engine.EventSystems.EventSystem),
+                typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
         }
+        // The garage's backdrop, the largest picture its first frame paints, is loaded while this screen shows.
+        Engine.Rendering.PaintAhead.Picture(Resources.LoadSprite(MainScene.BackgroundSprite));
         new SceneObject(nameof(GameBoot)).AddComponent<GameBoot>();
         new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
     }

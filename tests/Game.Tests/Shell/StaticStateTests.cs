@@ -37,7 +37,7 @@ public sealed class StaticStateTests : IDisposable
         ["Game.Config.Debugger._stampBuffer"] = "scratch, a log line's time stamp",
         // Caches of values that are the same for every game in the process.
         ["Game.Race.NumberTexts._texts"] = "the texts of the small numbers",
-        ["Game.Startup.LoadingScene._raceCodeWarming"] = "compiled code stays compiled for the process",
+        ["Game.Startup.LoadingScene._codeWarming"] = "compiled code stays compiled for the process",
         ["Game.Player.StorageTool._lastPath"] = "a save path, looked up again whenever the folder differs",
         ["Game.Player.StorageTool.Serializer"] = "the save format's writer, stateless between saves",
         // The one save worker: saves queued by a game that ended must still reach the disk.

@@ -136,6 +136,35 @@ public class RegionPaintingTests
         }
     }
 
+    [SkippableFact]
+    public void The_3D_scene_stops_at_an_opaque_bar_across_the_window_and_shows_right_up_to_it_painted_whole_or_in_part()
+    {
+        using var window = TestWindow.Open();
+        var sky = new Color(0.1f, 0.1f, 0.3f);
+        var bar = new Color(0.95f, 0.8f, 0.2f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = sky;
+        var mover = Box(new Vector3(-3f, -3.5f, 12f), new Color(0.9f, 0.2f, 0.1f));
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+            Draw.Rect(list, new UiRect(-2000f, -2000f, 4000f, 1600f), bar);
+        window.RunFrames(3);
+
+        var picture = window.Capture();
+        var column = picture.Width - 10;
+        var barTop = Enumerable.Range(0, picture.Height).First(y => PictureChecks.IsNear(picture[column, y], bar));
+        Assert.True(barTop > picture.Height / 2, $"the bar starts at row {barTop}");
+        // Every row above the bar shows the scene, none the window's bare background.
+        for (var y = 0; y < barTop; y++) Assert.True(PictureChecks.IsNear(picture[column, y], sky), $"row {y} above the bar reads {picture[column, y]}");
+        for (var y = barTop; y < picture.Height; y++) Assert.True(PictureChecks.IsNear(picture[column, y], bar), $"row {y} of the bar reads {picture[column, y]}");
+
+        EachMatchesAWholeRepaint(window, new (string, Action)[]
+        {
+            ("a box moves down behind the bar", () => mover.Transform.LocalPosition += new Vector3(1f, -1.5f, 0f)),
+            ("it comes back up across the bar's edge", () => mover.Transform.LocalPosition += new Vector3(1f, 1.2f, 0f)),
+        });
+    }
+
     private static void EachMatchesAWholeRepaint(TestWindow window, (string What, Action Change)[] changes)
     {
         foreach (var (what, change) in changes)
