@@ -1,0 +1,97 @@
+using Engine.Raylib.Text;
+using Raylib_cs;
+using Window.Tests.Support;
+using Rl = Raylib_cs.Raylib;
+
+namespace Window.Tests.Text;
+
+/// <summary>
+/// The font cache keeps only what drawing needs (each size's atlas, the font's advances, the file),
+/// and what it makes again on demand is what Raylib's whole font would have held.
+/// </summary>
+public class FontCacheTests
+{
+    private static readonly int[] Codepoints = FontCache.BuildCodepoints();
+
+    [SkippableFact]
+    public unsafe void Advances_measured_from_the_file_are_those_of_the_font_loaded_whole_at_that_size()
+    {
+        var file = File.ReadAllBytes(TestFonts.Bundled().FilePath);
+        using var window = TestWindow.Open();
+        var whole = Rl.LoadFontFromMemory(".ttf", file, FontCache.MaxPixelSize, Codepoints, Codepoints.Length);
+        try
+        {
+            var measured = GlyphAdvances.Measure(file, FontCache.MaxPixelSize, Codepoints);
+            var loaded = GlyphAdvances.Of(whole);
+
+            Assert.NotNull(measured);
+            Assert.Equal(Codepoints.Length, whole.GlyphCount);
+            var differing = Enumerable.Range(0, whole.GlyphCount).Where(i => measured![i] != loaded[i]).Select(i => whole.Glyphs[i].Value).ToList();
+            Assert.True(differing.Count == 0, "advances differ for " + string.Join(", ", differing.Take(10).Select(c => $"U+{c:X4}")));
+            // The table holds real advances: wider letters move the pen further.
+            Assert.True(measured![Rl.GetGlyphIndex(whole, 'W')] > measured[Rl.GetGlyphIndex(whole, 'i')]);
+        }
+        finally
+        {
+            Rl.UnloadFont(whole);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(16)]
+    [InlineData(27)]
+    public unsafe void A_glyph_rasterised_again_covers_what_the_font_loaded_whole_kept_of_it(int pixelSize)
+    {
+        var file = File.ReadAllBytes(TestFonts.Bundled().FilePath);
+        using var window = TestWindow.Open();
+        var whole = Rl.LoadFontFromMemory(".ttf", file, pixelSize, Codepoints, Codepoints.Length);
+        try
+        {
+            var sized = new SizedFont(whole, pixelSize, isFallback: false, GlyphAdvances.Of(whole), file);
+            foreach (var codepoint in "Ag €éЯ…")
+            {
+                var kept = whole.Glyphs[Rl.GetGlyphIndex(whole, codepoint)].Image;
+                var again = sized.Coverage(codepoint, out var width, out var height);
+
+                Assert.NotNull(again);
+                Assert.Equal((kept.Width, kept.Height), (width, height));
+                Assert.Equal(AlphaOf(kept), again!.Select(c => (byte)MathF.Round(c * 255f)));
+            }
+        }
+        finally
+        {
+            Rl.UnloadFont(whole);
+        }
+    }
+
+    [SkippableFact]
+    public unsafe void Sized_fonts_keep_no_glyph_pictures_and_styles_share_their_pages()
+    {
+        var font = TestFonts.Bundled();
+        using var window = TestWindow.Open();
+        using var cache = new FontCache(TestFonts.BundledPath);
+
+        var sized = cache.Get(font, 24);
+        var outlined = cache.GetStyled(font, 20, new GlyphStyle(4, 6)).Measure('A');
+        var bold = cache.GetStyled(font, 24, new GlyphStyle(4, 0)).Measure('A');
+
+        Assert.False(sized.Font.Texture.Id == Rl.GetFontDefault().Texture.Id, "the bundled font fell back to the built-in one");
+        Assert.All(Enumerable.Range(0, sized.Font.GlyphCount), i => Assert.True(sized.Font.Glyphs[i].Image.Data is null));
+        Assert.True(outlined.Metrics.Width > 0f && bold.Metrics.Width > 0f);
+        Assert.Equal(outlined.Texture, bold.Texture);
+        Assert.NotEqual(sized.TextureId, bold.Texture);
+    }
+
+    private static unsafe byte[] AlphaOf(Image image)
+    {
+        var colors = Rl.LoadImageColors(image);
+        try
+        {
+            return Enumerable.Range(0, image.Width * image.Height).Select(i => colors[i].A).ToArray();
+        }
+        finally
+        {
+            Rl.UnloadImageColors(colors);
+        }
+    }
+}
