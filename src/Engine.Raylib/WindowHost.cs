@@ -81,7 +81,7 @@ public sealed class WindowHost : IDisposable
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
         _stats = options.Stats ? new FrameStats() : null;
-        if (_stats is not null) World.Scenes.Loaded += OnSceneLoaded;
+        World.Scenes.Loaded += OnSceneLoaded;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -234,6 +234,10 @@ public sealed class WindowHost : IDisposable
 
     private void OnSceneLoaded(SceneInfo scene)
     {
+        // The scene before is gone with its pictures: the new one loads what it draws (a few shared
+        // pictures again), and the memory the old ones held goes back to the system before it does.
+        _textures.Clear();
+        NativeHeap.Trim();
         if (_inFrame) _stats?.SceneBuiltInFrame(scene.Name);
     }
 

@@ -6,7 +6,8 @@ namespace Engine.Raylib.Drawing;
 /// <summary>
 /// One GPU texture per sprite, loaded from its file the first time it is drawn, with the box
 /// of it that is fully opaque (for the UI's pictures: what a quad of it hides). A file that
-/// cannot be loaded is logged once and the sprite then paints as a plain colour.
+/// cannot be loaded is logged once and the sprite then paints as a plain colour. <see cref="Clear"/>
+/// lets every texture go (a scene closed): what is drawn again loads again.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -28,7 +29,10 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public OpaqueBox Opaque(Sprite? sprite) => sprite is null ? OpaqueBox.Everywhere : Entry(sprite).Opaque;
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    /// <summary>Unloads every texture; each loads again from its file the next time it is drawn.</summary>
+    public void Clear()
     {
         foreach (var (texture, _) in _textures.Values)
         {
