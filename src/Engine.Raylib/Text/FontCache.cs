@@ -8,7 +8,7 @@ namespace Engine.Raylib.Text;
 /// from a glyph atlas at its exact on-screen size, and their glyphs baked per style (bold,
 /// outline) onto shared pages, with the shader that draws those. The TTF file is read once
 /// per font and kept: styled glyphs are rasterised from it again as they are baked, so no font
-/// keeps its glyphs' pictures beside its atlas. A font's advances are measured once, at
+/// keeps its glyphs' pictures beside its atlas (see <see cref="FontAtlas"/>). A font's advances are measured once, at
 /// <see cref="MaxPixelSize"/>. A font that cannot be read is logged once and Raylib's built-in
 /// font stands in.
 /// </summary>
@@ -91,25 +91,13 @@ internal sealed class FontCache : IDisposable
 
     private static Font? Rasterise(FontAsset font, byte[] data, int pixelSize)
     {
-        var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
-        if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+        if (FontAtlas.Rasterise(data, pixelSize, Codepoints) is { } loaded && loaded.Texture.Id != 0)
         {
             Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-            ReleaseGlyphPictures(loaded);
             return loaded;
         }
         Log.Error($"font {font.ResourcePath}: cannot rasterise at {pixelSize} px; using the built-in font");
         return null;
-    }
-
-    /// <summary>Raylib keeps a copy of each glyph's picture from the atlas; drawing needs only the atlas.</summary>
-    private static unsafe void ReleaseGlyphPictures(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Rl.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     private GlyphAdvances? Advances(FontAsset font, byte[] data)

@@ -40,12 +40,7 @@ internal sealed class GlyphAdvances
     /// </summary>
     public static unsafe GlyphAdvances? Measure(byte[] file, int pixelSize, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = Rl.LoadFontData(data, file.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
-        }
+        var glyphs = FontAtlas.LoadGlyphs(file, pixelSize, codepoints);
         if (glyphs is null) return null;
         try
         {

@@ -73,9 +73,7 @@ internal readonly struct SizedFont
     {
         var glyph = Font.Glyphs[Rl.GetGlyphIndex(Font, codepoint)];
         if (_file is null) return CoverageOf(glyph.Image, out width, out height);
-        var value = glyph.Value;
-        GlyphInfo* made;
-        fixed (byte* data = _file) made = Rl.LoadFontData(data, _file.Length, Font.BaseSize, &value, 1, FontType.Default);
+        var made = FontAtlas.LoadGlyphs(_file, Font.BaseSize, [glyph.Value]);
         if (made is null)
         {
             width = height = 0;

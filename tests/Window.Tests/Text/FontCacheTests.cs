@@ -82,6 +82,58 @@ public class FontCacheTests
         Assert.NotEqual(sized.TextureId, bold.Texture);
     }
 
+    [SkippableTheory]
+    [InlineData(16)]
+    [InlineData(24)]
+    public unsafe void A_sized_font_s_atlas_draws_the_picture_of_the_atlas_Raylib_makes(int pixelSize)
+    {
+        var font = TestFonts.Bundled();
+        var file = File.ReadAllBytes(font.FilePath);
+        using var window = TestWindow.Open();
+        using var cache = new FontCache(TestFonts.BundledPath);
+        var whole = Rl.LoadFontFromMemory(".ttf", file, pixelSize, Codepoints, Codepoints.Length);
+        try
+        {
+            var ours = cache.Get(font, pixelSize).Font;
+
+            Assert.Equal((whole.Texture.Width, whole.Texture.Height), (ours.Texture.Width, ours.Texture.Height));
+            Assert.Equal(Enumerable.Range(0, whole.GlyphCount).Select(i => whole.Recs[i]), Enumerable.Range(0, ours.GlyphCount).Select(i => ours.Recs[i]));
+            var expected = Drawn(whole.Texture);
+            Assert.Contains(expected, b => b != 0);
+            Assert.Equal(expected, Drawn(ours.Texture));
+        }
+        finally
+        {
+            Rl.UnloadFont(whole);
+        }
+    }
+
+    /// <summary>The texture drawn white over black, as the window's text is drawn: its pixels' bytes.</summary>
+    private static unsafe byte[] Drawn(Texture2D texture)
+    {
+        var target = Rl.LoadRenderTexture(texture.Width, texture.Height);
+        try
+        {
+            Rl.BeginTextureMode(target);
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rl.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
+            Rl.EndTextureMode();
+            var image = Rl.LoadImageFromTexture(target.Texture);
+            try
+            {
+                return new ReadOnlySpan<byte>(image.Data, texture.Width * texture.Height * 4).ToArray();
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Rl.UnloadRenderTexture(target);
+        }
+    }
+
     private static unsafe byte[] AlphaOf(Image image)
     {
         var colors = Rl.LoadImageColors(image);
