@@ -235,9 +235,8 @@ public sealed class WindowHost : IDisposable
     private void OnSceneLoaded(SceneInfo scene)
     {
         // The scene before is gone with its pictures: the new one loads what it draws (a few shared
-        // pictures again), and the memory the old ones held goes back to the system before it does.
+        // pictures again) into the memory the old ones held.
         _textures.Clear();
-        NativeHeap.Trim();
         if (_inFrame) _stats?.SceneBuiltInFrame(scene.Name);
     }
 
