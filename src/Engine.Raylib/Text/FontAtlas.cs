@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -66,10 +67,7 @@ internal static class FontAtlas
     {
         var texParameteriv = TexParameteriv.Value;
         if (texParameteriv == 0 || atlas.Format != PixelFormat.UncompressedGrayAlpha) return Rl.LoadTextureFromImage(atlas);
-        var texels = atlas.Width * atlas.Height;
-        var greyAlpha = new ReadOnlySpan<byte>(atlas.Data, texels * 2);
-        var alpha = new byte[texels];
-        for (var i = 0; i < texels; i++) alpha[i] = greyAlpha[2 * i + 1];
+        var alpha = AlphaOf(new ReadOnlySpan<ushort>(atlas.Data, atlas.Width * atlas.Height));
         uint id;
         fixed (byte* data = alpha) id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
         var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
@@ -77,6 +75,25 @@ internal static class FontAtlas
         ((delegate* unmanaged<int, int, int*, void>)texParameteriv)(GlTexture2D, GlTextureSwizzleRgba, swizzle);
         Rlgl.DisableTexture();
         return new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>
+    /// The alpha bytes of grey and alpha texels (read as little-endian pairs, alpha high), sixteen at a
+    /// time: this runs in the frame that first draws a text size.
+    /// </summary>
+    private static byte[] AlphaOf(ReadOnlySpan<ushort> greyAlpha)
+    {
+        var alpha = new byte[greyAlpha.Length];
+        ref var from = ref MemoryMarshal.GetReference(greyAlpha);
+        var i = 0;
+        for (; i + 16 <= alpha.Length; i += 16)
+        {
+            var low = Vector128.ShiftRightLogical(Vector128.LoadUnsafe(ref from, (nuint)i), 8);
+            var high = Vector128.ShiftRightLogical(Vector128.LoadUnsafe(ref from, (nuint)(i + 8)), 8);
+            Vector128.Narrow(low, high).StoreUnsafe(ref alpha[0], (nuint)i);
+        }
+        for (; i < alpha.Length; i++) alpha[i] = (byte)(greyAlpha[i] >> 8);
+        return alpha;
     }
 
     /// <summary>The driver's glTexParameteriv as Raylib's GL loader found it; 0 where Raylib does not export it.</summary>
