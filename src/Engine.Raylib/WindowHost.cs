@@ -41,6 +41,10 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowOptions _options;
     private readonly TextureCache _textures = new();
+
+    /// <summary>Pictures loaded ahead since the last scene opened: the next scene paints them.</summary>
+    private readonly HashSet<Sprite> _loadedAhead = new(ReferenceEqualityComparer.Instance);
+
     private readonly FontCache _fonts;
     private readonly DrawListPainter _painter;
     private readonly ScenePainter3D _scenePainter = new();
@@ -84,7 +88,7 @@ public sealed class WindowHost : IDisposable
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
         _stats = options.Stats ? new FrameStats() : null;
-        if (_stats is not null) World.Scenes.Loaded += OnSceneLoaded;
+        World.Scenes.Loaded += OnSceneLoaded;
     }
 
     /// <summary>The game world this window runs.</summary>
@@ -198,7 +202,11 @@ public sealed class WindowHost : IDisposable
         else FramesSkipped++;
         Loop.EndFrame();
         _inFrame = false;
-        if (Rl.GetTime() - startedAt < SpareWorkSeconds && PaintAhead.TryTake(out var ahead)) _textures.Get(ahead);
+        if (Rl.GetTime() - startedAt < SpareWorkSeconds && PaintAhead.TryTake(out var ahead))
+        {
+            _textures.Get(ahead);
+            _loadedAhead.Add(ahead);
+        }
         _stats?.FrameRan(frameSeconds, (float)(Rl.GetTime() - startedAt), drawn, drawn ? _region.Area : 0, Screen.Width, Screen.Height);
     }
 
@@ -239,6 +247,11 @@ public sealed class WindowHost : IDisposable
 
     private void OnSceneLoaded(SceneInfo scene)
     {
+        // The scene before is gone with its pictures: the new one loads what it draws (a few shared
+        // pictures again) into the memory the old ones held. Pictures loaded ahead are for the scene
+        // that opens now, so they stay this once.
+        _textures.Clear(_loadedAhead);
+        _loadedAhead.Clear();
         if (_inFrame) _stats?.SceneBuiltInFrame(scene.Name);
     }
 

@@ -6,7 +6,8 @@ namespace Engine.Raylib.Drawing;
 /// <summary>
 /// One GPU texture per sprite, loaded from its file the first time it is drawn, with the box
 /// of it that is fully opaque (for the UI's pictures: what a quad of it hides). A file that
-/// cannot be loaded is logged once and the sprite then paints as a plain colour.
+/// cannot be loaded is logged once and the sprite then paints as a plain colour. <see cref="Clear"/>
+/// lets the textures go (a scene closed): what is drawn again loads again.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -34,13 +35,17 @@ internal sealed class TextureCache : IDisposable
         if (!_textures.TryAdd(sprite, (texture, OpaqueBox.None))) Rl.UnloadTexture(texture);
     }
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    /// <summary>Unloads every texture but those of <paramref name="kept"/>; each loads again from its file the next time it is drawn.</summary>
+    public void Clear(IReadOnlySet<Sprite>? kept = null)
     {
-        foreach (var (texture, _) in _textures.Values)
+        foreach (var (sprite, (texture, _)) in _textures)
         {
+            if (kept?.Contains(sprite) == true) continue;
             if (texture.Id != 0) Rl.UnloadTexture(texture);
+            _textures.Remove(sprite);
         }
-        _textures.Clear();
     }
 
     private (Texture2D Texture, OpaqueBox Opaque) Entry(Sprite sprite)

@@ -6,8 +6,11 @@ namespace Engine.Raylib.Text;
 /// <summary>
 /// Fonts rasterised per (font, pixel size), each made once and kept, so text is drawn
 /// from a glyph atlas at its exact on-screen size, and their glyphs baked per style (bold,
-/// outline) with the shader that draws those. The TTF file is read once per font.
-/// A font that cannot be read is logged once and Raylib's built-in font stands in.
+/// outline) onto shared pages, with the shader that draws those. The TTF file is read once
+/// per font and kept: styled glyphs are rasterised from it again as they are baked, so no font
+/// keeps its glyphs' pictures beside its atlas (see <see cref="FontAtlas"/>). A font's advances are measured once, at
+/// <see cref="MaxPixelSize"/>. A font that cannot be read is logged once and Raylib's built-in
+/// font stands in.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -18,6 +21,8 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<(FontAsset?, int), SizedFont> _fonts = new();
     private readonly Dictionary<(FontAsset?, int, GlyphStyle), StyledGlyphs> _styled = new();
     private readonly Dictionary<FontAsset, byte[]?> _files = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FontAsset, GlyphAdvances?> _advances = new(ReferenceEqualityComparer.Instance);
+    private readonly GlyphPages _pages = new();
     private readonly string _defaultFontPath;
     private FontAsset? _defaultFont;
     private bool _defaultFontResolved;
@@ -49,15 +54,15 @@ internal sealed class FontCache : IDisposable
         var sized = Get(font, pixelSize);
         var key = (font, sized.PixelSize, style);
         if (_styled.TryGetValue(key, out var styled)) return styled;
-        styled = new StyledGlyphs(sized, style);
+        styled = new StyledGlyphs(sized, style, _pages);
         _styled[key] = styled;
         return styled;
     }
 
     public void Dispose()
     {
-        foreach (var styled in _styled.Values) styled.Dispose();
         _styled.Clear();
+        _pages.Dispose();
         StyleShader.Dispose();
         foreach (var sized in _fonts.Values)
         {
@@ -78,18 +83,15 @@ internal sealed class FontCache : IDisposable
 
     private SizedFont Load(FontAsset? font, int pixelSize)
     {
-        var loaded = Rasterise(font, pixelSize);
-        if (loaded is not { } raster) return Fallback(pixelSize);
-        var reference = pixelSize == MaxPixelSize ? raster : Get(font, MaxPixelSize).Font;
-        return new SizedFont(raster, pixelSize, isFallback: false, reference);
+        var data = font is null ? null : ReadFile(font);
+        var reference = data is null ? null : Advances(font!, data);
+        if (reference is null || Rasterise(font!, data!, pixelSize) is not { } raster) return Fallback(pixelSize);
+        return new SizedFont(raster, pixelSize, isFallback: false, reference, data);
     }
 
-    private Font? Rasterise(FontAsset? font, int pixelSize)
+    private static Font? Rasterise(FontAsset font, byte[] data, int pixelSize)
     {
-        var data = font is null ? null : ReadFile(font);
-        if (data is null) return null;
-        var loaded = Rl.LoadFontFromMemory(Path.GetExtension(font!.FilePath).ToLowerInvariant(), data, pixelSize, Codepoints, Codepoints.Length);
-        if (Rl.IsFontValid(loaded) && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+        if (FontAtlas.Rasterise(data, pixelSize, Codepoints) is { } loaded && loaded.Texture.Id != 0)
         {
             Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             return loaded;
@@ -98,10 +100,19 @@ internal sealed class FontCache : IDisposable
         return null;
     }
 
+    private GlyphAdvances? Advances(FontAsset font, byte[] data)
+    {
+        if (_advances.TryGetValue(font, out var advances)) return advances;
+        advances = GlyphAdvances.Measure(data, MaxPixelSize, Codepoints);
+        if (advances is null) Log.Error($"font {font.ResourcePath}: cannot measure its glyphs; using the built-in font");
+        _advances[font] = advances;
+        return advances;
+    }
+
     private static SizedFont Fallback(int pixelSize)
     {
         var builtIn = Rl.GetFontDefault();
-        return new SizedFont(builtIn, pixelSize, isFallback: true, builtIn);
+        return new SizedFont(builtIn, pixelSize, isFallback: true, GlyphAdvances.Of(builtIn), file: null);
     }
 
     private byte[]? ReadFile(FontAsset font)

@@ -6,20 +6,24 @@ namespace Engine.Raylib.Text;
 /// <summary>
 /// A Raylib font ready for one pixel size. Fonts rasterised at that size have a scale of 1;
 /// Raylib's built-in bitmap font (the fallback when no TTF loads) is scaled up to it.
-/// Advances come from the same font rasterised large (<paramref name="reference"/>): Raylib
+/// Advances come from the same font measured large (<paramref name="reference"/>): Raylib
 /// rounds each advance down to a whole pixel, which at small sizes squeezes a line by a tenth.
+/// A font rasterised from <paramref name="file"/> keeps no glyph pictures beside its atlas;
+/// <see cref="Coverage"/> makes a glyph's picture again from the file when it is asked for.
 /// </summary>
 internal readonly struct SizedFont
 {
-    private readonly Font _reference;
+    private readonly GlyphAdvances _reference;
     private readonly float _referenceScale;
+    private readonly byte[]? _file;
 
-    public SizedFont(Font font, int pixelSize, bool isFallback, Font reference)
+    public SizedFont(Font font, int pixelSize, bool isFallback, GlyphAdvances reference, byte[]? file)
     {
         Font = font;
         PixelSize = pixelSize;
         _reference = reference;
-        _referenceScale = reference.BaseSize > 0 ? pixelSize / (float)reference.BaseSize : 1f;
+        _referenceScale = reference.PixelSize > 0 ? pixelSize / (float)reference.PixelSize : 1f;
+        _file = file;
         Scale = font.BaseSize > 0 ? pixelSize / (float)font.BaseSize : 1f;
         // The bitmap font's glyphs touch; Raylib spaces them by a tenth of the size.
         Spacing = isFallback ? pixelSize / 10f : 0f;
@@ -46,10 +50,7 @@ internal readonly struct SizedFont
         var glyph = Font.Glyphs[index];
         var rec = Font.Recs[index];
         var pad = Font.GlyphPadding;
-        var referenceIndex = Rl.GetGlyphIndex(_reference, codepoint);
-        var referenceAdvance = _reference.Glyphs[referenceIndex].AdvanceX;
-        if (referenceAdvance == 0) referenceAdvance = (int)_reference.Recs[referenceIndex].Width;
-        var advance = referenceAdvance * _referenceScale + Spacing;
+        var advance = _reference[index] * _referenceScale + Spacing;
         var texture = Font.Texture;
         return new GlyphMetrics(
             advance,
@@ -61,6 +62,51 @@ internal readonly struct SizedFont
             (rec.Y - pad) / texture.Height,
             (rec.X + rec.Width + pad) / texture.Width,
             (rec.Y + rec.Height + pad) / texture.Height);
+    }
+
+    /// <summary>
+    /// The coverage (0 to 1, rows top first) of the glyph <see cref="Measure"/> gives for a
+    /// character, the size of its picture in texels; null for a glyph without a picture (a font
+    /// whose file is gone, the built-in font's glyphs without kept pictures).
+    /// </summary>
+    public unsafe float[]? Coverage(int codepoint, out int width, out int height)
+    {
+        var glyph = Font.Glyphs[Rl.GetGlyphIndex(Font, codepoint)];
+        if (_file is null) return CoverageOf(glyph.Image, out width, out height);
+        var made = FontAtlas.LoadGlyphs(_file, Font.BaseSize, [glyph.Value]);
+        if (made is null)
+        {
+            width = height = 0;
+            return null;
+        }
+        try
+        {
+            return CoverageOf(made->Image, out width, out height);
+        }
+        finally
+        {
+            Rl.UnloadFontData(made, 1);
+        }
+    }
+
+    /// <summary>A glyph picture's coverage: its grey where it has no alpha (as rasterised), else its alpha.</summary>
+    private static unsafe float[]? CoverageOf(Image image, out int width, out int height)
+    {
+        width = image.Width;
+        height = image.Height;
+        if (width <= 0 || height <= 0 || image.Data is null) return null;
+        if (image.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var grey = new ReadOnlySpan<byte>(image.Data, width * height);
+            var rasterised = new float[grey.Length];
+            for (var i = 0; i < grey.Length; i++) rasterised[i] = grey[i] / 255f;
+            return rasterised;
+        }
+        var colors = Rl.LoadImageColors(image);
+        var coverage = new float[width * height];
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = colors[i].A / 255f;
+        Rl.UnloadImageColors(colors);
+        return coverage;
     }
 
     /// <summary>The foot of a capital H: the font does not report its ascent, its glyphs show it.</summary>

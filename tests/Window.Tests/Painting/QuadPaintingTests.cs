@@ -87,6 +87,33 @@ public class QuadPaintingTests
     }
 
     [SkippableFact]
+    public void A_sprite_still_drawn_after_a_scene_opens_loads_its_picture_again()
+    {
+        using var window = TestWindow.Open();
+        var file = Path.Combine(window.Folder, "red.png");
+        PngFile.Write(file, 4, 4, (_, _) => Color.Red);
+        var sprite = new Sprite("Test/red", file, 4, 4, Vector4.Zero);
+        var green = new Sprite("Test/green", Path.Combine(window.Folder, "green.png"), 4, 4, Vector4.Zero);
+        PngFile.Write(green.FilePath, 4, 4, (_, _) => Color.Green);
+        var shown = sprite;
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Background(list, Color.Black);
+            Draw.Rect(list, new UiRect(-100, -100, 200, 200), Color.White, shown);
+        };
+        window.Host.World.Scenes.Register(90, "Next", () => { });
+        Assert.True(IsNear(window.Capture().At(Vector2.Zero), Color.Red));
+
+        // The scene change lets the textures go; a texture id kept from before would now name
+        // nothing (or the next texture made), so the picture drawn next must be loaded afresh.
+        window.Host.LoadScene(90);
+        shown = green;
+        Assert.True(IsNear(window.Capture().At(Vector2.Zero), Color.Green), "a picture loaded after the scene opened");
+        shown = sprite;
+        Assert.True(IsNear(window.Capture().At(Vector2.Zero), Color.Red), "the picture drawn before the scene opened");
+    }
+
+    [SkippableFact]
     public void Sprite_whose_file_is_missing_paints_its_plain_colour_and_is_logged()
     {
         using var window = TestWindow.Open();
