@@ -115,6 +115,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         // Raylib would otherwise block inside its frame while minimised, so the pause would never be seen.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        SoftwareRenderer.LimitThreads();
         Rl.InitWindow(options.Width, options.Height, options.Host.App.Title);
         if (!Rl.IsWindowReady())
         {
