@@ -288,7 +288,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             _bounds.MeasureChanges(list, _presented, _region);
-            AddVisibleSceneChanges(scene, list, width, height);
+            AddVisibleSceneChanges(scene, width, height);
             if (_region.Rects.IsEmpty && !showWhole) return false;
         }
         Rl.BeginDrawing();
@@ -324,7 +324,7 @@ public sealed class WindowHost : IDisposable
     /// particle's rectangle an opaque picture of the UI hides whole (a race going on under its end
     /// panel or an ad shows nothing new there).
     /// </summary>
-    private void AddVisibleSceneChanges(SceneFrame scene, DrawList list, int width, int height)
+    private void AddVisibleSceneChanges(SceneFrame scene, int width, int height)
     {
         _sceneRegion.Clear(width, height);
         _sceneBounds.MeasureChanges(scene, _presented, _sceneRegion, width, height);
