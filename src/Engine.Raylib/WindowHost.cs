@@ -56,6 +56,7 @@ public sealed class WindowHost : IDisposable
     private readonly CommandBounds _bounds;
     private readonly SceneBounds _sceneBounds = new();
     private readonly ChangedRegion _region = new();
+    private readonly ChangedRegion _sceneRegion;
     private readonly ICanvas _canvas;
     private readonly FrameStats? _stats;
     private readonly WindowMode _mode;
@@ -85,6 +86,7 @@ public sealed class WindowHost : IDisposable
         _previousMeasurer = ApproximateTextMeasurer.Current;
         ApproximateTextMeasurer.Current = new FontTextMeasurer(layouter);
         World = new World();
+        _sceneRegion = new ChangedRegion { Hides = _painter.Hides };
         Loop = new EngineLoop(World);
         _windowState = new WindowStateWatcher(Loop);
         _stats = options.Stats ? new FrameStats() : null;
@@ -293,6 +295,7 @@ public sealed class WindowHost : IDisposable
         var madeAnew = _canvas.Fit(width, height);
         var showWhole = now >= _repaintAt;
         _region.Clear(width, height);
+        _painter.FindCovers(list);
         if (madeAnew || !_canvas.Keeps || _screenshotPath is not null || !_presented.SameSetting(scene, width, height))
         {
             _region.AddWhole();
@@ -302,7 +305,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             _bounds.MeasureChanges(list, _presented, _region);
-            _sceneBounds.MeasureChanges(scene, _presented, _region, width, height);
+            AddVisibleSceneChanges(scene, width, height);
             if (_region.Rects.IsEmpty && !showWhole) return false;
         }
         Rl.BeginDrawing();
@@ -317,8 +320,8 @@ public sealed class WindowHost : IDisposable
         {
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             Rl.ClearBackground(BarColor);
-            var cover = _painter.TopmostCover(list, area);
-            if (cover < 0) PaintScene(scene, list, area);
+            var cover = _painter.TopmostCover(area);
+            if (cover < 0) PaintScene(scene, area);
             _painter.Paint(list, _bounds.Current, area, Math.Max(0, cover));
         }
         _canvas.End();
@@ -340,14 +343,28 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Paints the 3D pass in <paramref name="area"/> but for the bands along its edges that the UI hides, then sets the scissor back to the area.</summary>
-    private void PaintScene(SceneFrame scene, DrawList list, PixelRect area)
+    private void PaintScene(SceneFrame scene, PixelRect area)
     {
         if (scene.IsEmpty) return;
-        var seen = SceneArea.Uncovered(_painter, list, area);
+        var seen = SceneArea.Uncovered(_painter, area);
         if (seen.IsEmpty) return;
         Rl.BeginScissorMode(seen.X, seen.Y, seen.Width, seen.Height);
         _scenePainter.Paint(scene, _sceneBounds, seen);
         Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    }
+
+    /// <summary>
+    /// Adds to the frame's region the parts of the 3D pass that changed, leaving out each mesh's or
+    /// particle's rectangle an opaque picture of the UI hides whole (a race going on under its end
+    /// panel or an ad shows nothing new there).
+    /// </summary>
+    private void AddVisibleSceneChanges(SceneFrame scene, int width, int height)
+    {
+        _sceneRegion.Clear(width, height);
+        _sceneBounds.MeasureChanges(scene, _presented, _sceneRegion, width, height);
+        if (_sceneRegion.IsWhole && !_painter.Hides(new PixelRect(0, 0, width, height))) _region.AddWhole();
+        if (_sceneRegion.IsWhole) return;
+        foreach (var rect in _sceneRegion.Rects) _region.Add(rect);
     }
 
     private void SaveScreenshot(string path)

@@ -22,6 +22,12 @@ internal sealed class ChangedRegion
 
     public bool IsWhole => _whole;
 
+    /// <summary>
+    /// Tells which rectangles need no painting whatever changed in them (what lies under an opaque
+    /// picture): those are left out as they come, before they can join a rectangle that shows.
+    /// </summary>
+    public Func<PixelRect, bool>? Hides { get; init; }
+
     /// <summary>Window pixels the rectangles cover (overlaps, which are rare, counted each time).</summary>
     public long Area
     {
@@ -49,7 +55,7 @@ internal sealed class ChangedRegion
     {
         if (_whole) return;
         rect = rect.Intersect(_window);
-        if (rect.IsEmpty) return;
+        if (rect.IsEmpty || (Hides?.Invoke(rect) ?? false)) return;
         for (var i = 0; i < _count;)
         {
             if (!_rects[i].Intersects(rect))

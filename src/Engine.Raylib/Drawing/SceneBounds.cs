@@ -8,8 +8,7 @@ namespace Engine.Raylib.Drawing;
 /// through the camera), kept for the frame presented last too: a frame whose camera and light
 /// are as presented changes only the old and new rectangles of the meshes and particles that
 /// moved or changed, so a still scene with one thing moving in it paints again only there.
-/// Meshes and particles are matched by index, those at the end that are the same in both frames
-/// left out, as <see cref="CommandBounds"/> matches draw commands.
+/// Meshes and particles are matched in order, again a little further on after one comes or goes.
 /// </summary>
 internal sealed class SceneBounds
 {
@@ -18,6 +17,9 @@ internal sealed class SceneBounds
         Meshes,
         Billboards,
     }
+
+    // How far ahead items are matched again after one comes or goes.
+    private const int RealignReach = 16;
 
     private readonly KeptBounds _meshes = new();
     private readonly KeptBounds _billboards = new();
@@ -65,33 +67,56 @@ internal sealed class SceneBounds
 
     /// <summary>
     /// Adds the old and new rectangles of the meshes (or particles) that differ from the presented
-    /// ones at their index, those at the end that are the same in both left out: a body coming into
-    /// view moves every later one to another index without moving it.
+    /// ones. Items are matched in order; where one was added or taken away, the lists are matched
+    /// again a few items further on, so the items after it, which moved to other indices without
+    /// moving on screen, do not count as changed (traffic coming and going ahead of a car at rest).
     /// </summary>
     private void MeasureChanges(Items items, SceneFrame frame, PresentedFrame presented, ChangedRegion region, int width, int height)
     {
         var bounds = items == Items.Meshes ? _meshes : _billboards;
         var count = items == Items.Meshes ? frame.MeshCount : frame.BillboardCount;
         bounds.Begin(count);
-        var first = NextDifference(items, frame, presented, 0, 0);
-        var tail = first < 0 ? 0 : items == Items.Meshes ? presented.SameMeshTail(frame, first) : presented.SameBillboardTail(frame, first);
-        bounds.KeepTail(tail);
-        var (length, keptLength) = (count - tail, bounds.KeptCount - tail);
-        var same = 0;
-        for (var i = first; i >= 0; i = NextDifference(items, frame, presented, i + 1, tail))
+        var keptCount = bounds.KeptCount;
+        var (index, kept) = (0, 0);
+        while (index < count || kept < keptCount)
         {
-            bounds.KeepSame(same, Math.Min(i, length));
-            same = i + 1;
-            if (i < keptLength) region.Add(bounds.Kept(i));
-            if (i >= length) continue;
-            bounds[i] = items == Items.Meshes ? Of(frame.Meshes[i], frame, width, height) : Of(frame.Billboards[i], frame, width, height);
-            region.Add(bounds[i]);
+            if (index < count && kept < keptCount && Same(items, frame, presented, index, kept))
+            {
+                bounds[index++] = bounds.Kept(kept++);
+                continue;
+            }
+            var (added, removed) = Realign(items, frame, presented, index, kept, count, keptCount);
+            for (var k = 0; k < removed; k++) region.Add(bounds.Kept(kept++));
+            for (var k = 0; k < added; k++)
+            {
+                bounds[index] = Measure(items, frame, index, width, height);
+                region.Add(bounds[index++]);
+            }
         }
-        bounds.KeepSame(same, length);
     }
 
-    private static int NextDifference(Items items, SceneFrame frame, PresentedFrame presented, int from, int tail) =>
-        items == Items.Meshes ? presented.NextMeshDifference(frame, from, tail) : presented.NextBillboardDifference(frame, from, tail);
+    /// <summary>
+    /// At the first unmatched pair (<paramref name="index"/>, <paramref name="kept"/>): how many items
+    /// were added and how many taken away before the lists match again within <see cref="RealignReach"/>;
+    /// one of each (an item changed in place) when they do not.
+    /// </summary>
+    private static (int Added, int Removed) Realign(Items items, SceneFrame frame, PresentedFrame presented, int index, int kept, int count, int keptCount)
+    {
+        if (index >= count) return (0, 1);
+        if (kept >= keptCount) return (1, 0);
+        for (var shift = 1; shift <= RealignReach; shift++)
+        {
+            if (kept + shift < keptCount && Same(items, frame, presented, index, kept + shift)) return (0, shift);
+            if (index + shift < count && Same(items, frame, presented, index + shift, kept)) return (shift, 0);
+        }
+        return (1, 1);
+    }
+
+    private static bool Same(Items items, SceneFrame frame, PresentedFrame presented, int index, int kept) =>
+        items == Items.Meshes ? presented.SameMeshAs(frame, index, kept) : presented.SameBillboardAs(frame, index, kept);
+
+    private static PixelRect Measure(Items items, SceneFrame frame, int index, int width, int height) =>
+        items == Items.Meshes ? Of(frame.Meshes[index], frame, width, height) : Of(frame.Billboards[index], frame, width, height);
 
     private static PixelRect Of(in MeshDraw draw, SceneFrame frame, int width, int height) =>
         SphereOnScreen(draw.World.Translation, draw.Radius, frame, width, height);

@@ -13,7 +13,9 @@ public class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
 
     internal Transform(SceneObject owner) => GameObject = owner;
 
@@ -77,6 +79,25 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>: world space to this transform's space. Kept
+    /// until this transform or a parent changes, so the pointer's hit tests against a still
+    /// screen invert no matrices.
+    /// </summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            if (_inverseDirty)
+            {
+                Matrix4x4.Invert(toWorld, out _worldToLocal);
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
+
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
@@ -87,8 +108,7 @@ public class Transform
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var toParent);
-            LocalPosition = Vector3.Transform(value, toParent);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -117,11 +137,7 @@ public class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: a scene root). With
@@ -212,6 +228,7 @@ public class Transform
     internal void MarkDirty()
     {
         _worldDirty = true;
+        _inverseDirty = true;
         OnBecameDirty();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }

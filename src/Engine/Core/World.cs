@@ -56,6 +56,9 @@ public sealed class World
     /// </summary>
     internal int HierarchyVersion { get; private set; }
 
+    /// <summary>Enabled canvas groups that switch interaction off below them.</summary>
+    internal int LockingGroups { get; set; }
+
     public SceneObject GetRoot(int index) => _roots[index];
 
     /// <summary>The system of type <typeparamref name="T"/>, created on first use.</summary>

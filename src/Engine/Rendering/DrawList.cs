@@ -21,5 +21,15 @@ public sealed class DrawList
         return ref c;
     }
 
+    /// <summary>Appends copies of <paramref name="commands"/> and returns them, in the list, for changes.</summary>
+    public Span<DrawCommand> Append(ReadOnlySpan<DrawCommand> commands)
+    {
+        while (Count + commands.Length > _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        var added = _commands.AsSpan(Count, commands.Length);
+        commands.CopyTo(added);
+        Count += commands.Length;
+        return added;
+    }
+
     public ReadOnlySpan<DrawCommand> AsSpan() => _commands.AsSpan(0, Count);
 }

@@ -41,15 +41,11 @@ public sealed class PresentedFrame
     public bool SameSetting(SceneFrame scene, int width, int height) =>
         _held && width == _width && height == _height && SameView(scene);
 
-    /// <summary>
-    /// The index of the first mesh from <paramref name="from"/> on that differs from the kept one
-    /// at that index (one frame having it and the other not included), or -1; the last
-    /// <paramref name="tail"/> meshes of both frames (the same: see <see cref="SameMeshTail"/>) are left out.
-    /// </summary>
-    public int NextMeshDifference(SceneFrame scene, int from, int tail = 0)
+    /// <summary>The index of the first mesh from <paramref name="from"/> on that differs from the kept one at that index (one frame having it and the other not included), or -1.</summary>
+    public int NextMeshDifference(SceneFrame scene, int from)
     {
-        var meshes = scene.Meshes[..^tail];
-        var kept = _scene.Meshes[..^tail];
+        var meshes = scene.Meshes;
+        var kept = _scene.Meshes;
         var shorter = Math.Min(meshes.Length, kept.Length);
         for (var i = from; i < shorter; i++)
         {
@@ -58,21 +54,11 @@ public sealed class PresentedFrame
         return FirstBeyond(from, shorter, Math.Max(meshes.Length, kept.Length));
     }
 
-    /// <summary>How many meshes at the end of both frames are the same, none of them before <paramref name="from"/> in either.</summary>
-    public int SameMeshTail(SceneFrame scene, int from)
-    {
-        var meshes = scene.Meshes;
-        var kept = _scene.Meshes;
-        var tail = 0;
-        while (tail < Math.Min(meshes.Length, kept.Length) - from && SameMesh(meshes[^(tail + 1)], kept[^(tail + 1)])) tail++;
-        return tail;
-    }
-
     /// <summary>As <see cref="NextMeshDifference"/>, for the particles.</summary>
-    public int NextBillboardDifference(SceneFrame scene, int from, int tail = 0)
+    public int NextBillboardDifference(SceneFrame scene, int from)
     {
-        var billboards = scene.Billboards[..^tail];
-        var kept = _scene.Billboards[..^tail];
+        var billboards = scene.Billboards;
+        var kept = _scene.Billboards;
         var shorter = Math.Min(billboards.Length, kept.Length);
         for (var i = from; i < shorter; i++)
         {
@@ -81,15 +67,11 @@ public sealed class PresentedFrame
         return FirstBeyond(from, shorter, Math.Max(billboards.Length, kept.Length));
     }
 
-    /// <summary>As <see cref="SameMeshTail"/>, for the particles.</summary>
-    public int SameBillboardTail(SceneFrame scene, int from)
-    {
-        var billboards = scene.Billboards;
-        var kept = _scene.Billboards;
-        var tail = 0;
-        while (tail < Math.Min(billboards.Length, kept.Length) - from && billboards[^(tail + 1)] == kept[^(tail + 1)]) tail++;
-        return tail;
-    }
+    /// <summary>Whether mesh <paramref name="index"/> of <paramref name="scene"/> shows as kept mesh <paramref name="keptIndex"/> did (both in range).</summary>
+    public bool SameMeshAs(SceneFrame scene, int index, int keptIndex) => SameMesh(scene.Meshes[index], _scene.Meshes[keptIndex]);
+
+    /// <summary>As <see cref="SameMeshAs"/>, for the particles.</summary>
+    public bool SameBillboardAs(SceneFrame scene, int index, int keptIndex) => scene.Billboards[index] == _scene.Billboards[keptIndex];
 
     /// <summary>The kept frame's meshes.</summary>
     public ReadOnlySpan<MeshDraw> KeptMeshes => _scene.Meshes;

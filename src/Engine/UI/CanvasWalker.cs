@@ -2,7 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// One pass over a canvas's tree in drawing order: lists the graphics it draws and stamps
-/// each with its depth, the alpha and raycast blocking of the canvas groups above it and
+/// each with its depth, the nearest canvas group above it (whose alpha it draws with), the
+/// raycast blocking of the groups above it and
 /// the clip of the masks above it; lists the masks' clips (outer ones first), the graphics
 /// inside them and the opaque pictures that may hide what is drawn before them. Nested
 /// canvases that sort on their own are skipped.
@@ -12,11 +13,13 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, Lis
     public void Walk()
     {
         // A nested canvas that sorts on its own still fades and stops blocking with the groups above it.
-        var (alpha, blocks) = CanvasGroup.Combined(canvas.Transform.Parent);
-        Visit(canvas.Transform, alpha, blocks, 0);
+        var blocks = CanvasGroup.BlocksRaycastsFrom(canvas.Transform.Parent);
+        var outer = CanvasGroup.Enclosing(canvas.Transform.Parent);
+        outer?.StampFromTree();
+        Visit(canvas.Transform, outer, blocks, 0);
     }
 
-    private void Visit(Transform t, float alpha, bool blocks, int clipId)
+    private void Visit(Transform t, CanvasGroup? group, bool blocks, int clipId)
     {
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy) return;
@@ -29,9 +32,10 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, Lis
             {
                 case Canvas nested when nested != canvas && nested.IsActiveAndEnabled && nested.SortingCanvas == nested:
                     return;
-                case CanvasGroup { IsActiveAndEnabled: true } group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    blocks = (group.IgnoreParentGroups || blocks) && group.BlocksRaycasts;
+                case CanvasGroup { IsActiveAndEnabled: true } inner:
+                    inner.Stamp(group);
+                    group = inner;
+                    blocks = (inner.IgnoreParentGroups || blocks) && inner.BlocksRaycasts;
                     break;
                 case RectMask { IsActiveAndEnabled: true } m:
                     mask = m;
@@ -42,7 +46,7 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, Lis
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
-            graphic.Stamp(canvas, graphics.Count, alpha, blocks, hiddenGraphicMask is null, clipId);
+            graphic.Stamp(canvas, graphics.Count, group, blocks, hiddenGraphicMask is null, clipId);
             graphics.Add(graphic);
             if (clipId != 0) clipped.Add(graphic);
             else if (graphic is Image { Sprite.IsOpaque: true } picture) opaquePictures.Add(picture);
@@ -52,6 +56,6 @@ internal readonly struct CanvasWalker(Canvas canvas, List<Graphic> graphics, Lis
             clips.Add(new CanvasClip(rect, clipId - 1));
             clipId = clips.Count;
         }
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, blocks, clipId);
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), group, blocks, clipId);
     }
 }

@@ -14,6 +14,7 @@ public abstract class Graphic : Component
     private int _drawnInBuild;
     private int _clipSerial;
     private int _clippedAtLayout;
+    private CanvasGroup? _group;
 
     /// <summary>The colour as authored (templates set it; tints multiply it).</summary>
     public Color Color { get; set; } = Color.White;
@@ -40,13 +41,16 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>The alpha of <see cref="DrawColor"/>, worked out alone: a graphic drawn fully transparent is left out.</summary>
+    internal float DrawAlpha => Color.A * TintColor.A * GroupAlpha;
+
     /// <summary>Whether the masks above cut this graphic away entirely (it is then neither drawn nor hit).</summary>
     public bool IsCulled { get; private set; }
 
     internal int DepthInBuild { get; private set; }
 
-    /// <summary>Product of the canvas groups' alphas above, as of the last build.</summary>
-    internal float GroupAlpha { get; private set; } = 1f;
+    /// <summary>Product of the canvas groups' alphas above (the groups as of the last build, their alphas as they are now).</summary>
+    internal float GroupAlpha => _group?.CombinedAlpha ?? 1f;
 
     /// <summary>Whether canvas groups above let the pointer hit this graphic.</summary>
     internal bool GroupBlocksRaycasts { get; private set; } = true;
@@ -66,7 +70,7 @@ public abstract class Graphic : Component
     /// blocked by a canvas group, inside its masks and its own shape.
     /// </summary>
     public bool IsRaycastHit(Vector2 worldPoint) =>
-        Depth >= 0 && !IsCulled && IsActiveAndEnabled && RaycastTarget && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
+        RaycastTarget && Depth >= 0 && !IsCulled && IsActiveAndEnabled && GroupBlocksRaycasts && (ClipId == 0 || ClipRect.Contains(worldPoint)) && ContainsPoint(worldPoint);
 
     /// <summary>Whether a UI world point lies on this graphic's shape (its rectangle by default).</summary>
     public virtual bool ContainsPoint(Vector2 worldPoint) => RectTransform is { } rect && rect.ContainsWorldPoint(worldPoint);
@@ -79,14 +83,18 @@ public abstract class Graphic : Component
         if (RectTransform is null) Log.Warning($"{GetType().Name} on {Name} has no rectangle (not a UI object): it draws nothing");
     }
 
-    protected override void OnCloned(CloneMap map) => _drawnBy = null;
+    protected override void OnCloned(CloneMap map)
+    {
+        _drawnBy = null;
+        _group = null;
+    }
 
-    internal void Stamp(Canvas canvas, int depth, float alpha, bool blocks, bool visible, int clipId)
+    internal void Stamp(Canvas canvas, int depth, CanvasGroup? group, bool blocks, bool visible, int clipId)
     {
         _drawnBy = canvas;
         _drawnInBuild = canvas.BuildSerial;
         DepthInBuild = depth;
-        GroupAlpha = alpha;
+        _group = group;
         GroupBlocksRaycasts = blocks;
         Visible = visible;
         ClipId = clipId;

@@ -4,13 +4,13 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// A graphic's quads in UI world space, kept between frames so they are worked out again
-/// only when the graphic or its layout changed; each frame they are appended to the draw
-/// list in the graphic's current sprite and colour.
+/// A graphic's quads in UI world space, kept between frames as ready draw commands so they
+/// are worked out again only when the graphic or its layout changed; each frame they are
+/// copied to the draw list in the graphic's current sprite and colour.
 /// </summary>
 internal sealed class QuadBuffer
 {
-    private Quad[] _quads = new Quad[1];
+    private DrawCommand[] _quads = new DrawCommand[1];
     private int _count;
 
     public void Clear() => _count = 0;
@@ -32,7 +32,7 @@ internal sealed class QuadBuffer
             (uv1, uv3) = (uv3, uv1);
         }
         if (_count == _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
-        _quads[_count++] = new Quad(w0, w1, w2, w3, uv0, uv1, uv2, uv3);
+        _quads[_count++] = new DrawCommand { Kind = DrawKind.Quad, P0 = w0, P1 = w1, P2 = w2, P3 = w3, Uv0 = uv0, Uv1 = uv1, Uv2 = uv2, Uv3 = uv3 };
     }
 
     /// <summary>Adds an axis-aligned local rectangle with the texture region given by <paramref name="uv"/>.</summary>
@@ -47,20 +47,11 @@ internal sealed class QuadBuffer
     /// <summary>Appends the quads to the frame's draw list.</summary>
     public void AppendTo(DrawList list, Sprite? sprite, Color color)
     {
-        for (var i = 0; i < _count; i++)
+        var added = list.Append(_quads.AsSpan(0, _count));
+        for (var i = 0; i < added.Length; i++)
         {
-            ref readonly var q = ref _quads[i];
-            ref var c = ref list.Add(DrawKind.Quad);
-            c.Sprite = sprite;
-            c.Color = color;
-            c.P0 = q.P0;
-            c.P1 = q.P1;
-            c.P2 = q.P2;
-            c.P3 = q.P3;
-            c.Uv0 = q.Uv0;
-            c.Uv1 = q.Uv1;
-            c.Uv2 = q.Uv2;
-            c.Uv3 = q.Uv3;
+            added[i].Sprite = sprite;
+            added[i].Color = color;
         }
     }
 
@@ -69,6 +60,4 @@ internal sealed class QuadBuffer
 
     private static float SignedArea(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
         (a.X * b.Y - b.X * a.Y) + (b.X * c.Y - c.X * b.Y) + (c.X * d.Y - d.X * c.Y) + (d.X * a.Y - a.X * d.Y);
-
-    private readonly record struct Quad(Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3, Vector2 Uv0, Vector2 Uv1, Vector2 Uv2, Vector2 Uv3);
 }

@@ -270,8 +270,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private UiRect ContentBounds()
     {
         if (Content is not { } content || View is not { } view) return default;
-        Matrix4x4.Invert(view.LocalToWorld, out var toView);
-        var m = content.LocalToWorld * toView;
+        var m = content.LocalToWorld * view.WorldToLocal;
         var r = content.Rect;
         var a = Vector2.Transform(r.Min, m);
         var b = Vector2.Transform(r.Max, m);

@@ -87,7 +87,7 @@ public sealed class UiRenderSystem : EngineSystem
                 if (g.ClipId != 0) list.Add(DrawKind.PushClip).Clip = g.ClipRect;
                 openClip = g.ClipId;
             }
-            if (g.DrawColor.A > 0f) g.Draw(list);
+            if (g.DrawAlpha > 0f) g.Draw(list);
         }
         if (openClip != 0) list.Add(DrawKind.PopClip);
     }

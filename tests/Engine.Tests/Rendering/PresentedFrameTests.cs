@@ -142,7 +142,7 @@ public sealed class PresentedFrameTests : IDisposable
     }
 
     [Fact]
-    public void A_box_leaving_the_view_before_another_is_the_only_mesh_difference_once_the_same_meshes_at_the_end_are_left_out()
+    public void A_box_leaving_the_view_before_another_leaves_that_one_the_same_as_the_kept_one_an_index_further_on()
     {
         var second = Box(new Vector3(2f, 0f, 12f));
         _scene.Host.RunFrames(1);
@@ -150,11 +150,9 @@ public sealed class PresentedFrameTests : IDisposable
         _box.Enabled = false;
         _scene.Host.RunFrames(1);
 
-        var first = _presented.NextMeshDifference(Scene, 0);
-        var tail = _presented.SameMeshTail(Scene, first);
-
-        Assert.Equal((0, 1), (first, tail));
-        Assert.Equal(-1, _presented.NextMeshDifference(Scene, first + 1, tail));
+        Assert.Equal(0, _presented.NextMeshDifference(Scene, 0));
+        Assert.False(_presented.SameMeshAs(Scene, 0, 0));
+        Assert.True(_presented.SameMeshAs(Scene, 0, 1));
         Assert.Same(second.Mesh, Scene.Meshes[0].Mesh);
     }
 

@@ -109,6 +109,38 @@ public class CanvasRefreshTests
     }
 
     [Fact]
+    public void A_group_fading_draws_its_graphics_and_a_nested_canvas_below_it_faded_without_walking_the_tree()
+    {
+        using var scene = new UiScene();
+        var t = Build(scene);
+        var inner = UiScene.Node(t["G"], "Inner", Vector2.Zero, new Vector2(100, 100));
+        var innerGroup = inner.GameObject.AddComponent<CanvasGroup>();
+        innerGroup.Alpha = 0.5f;
+        var nested = inner.GameObject.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        var f = UiScene.Image(inner, "F", Vector2.Zero, new Vector2(100, 100)).GameObject.GetComponent<Image>()!;
+        scene.Host.RunFrames(2);
+        var canvas = t["A"].Parent!.GameObject.GetComponent<Canvas>()!;
+        var walks = (canvas.BuildSerial, nested.BuildSerial);
+        var group = t["G"].GameObject.GetComponent<CanvasGroup>()!;
+        var d = t["D"].GameObject.GetComponent<Image>()!;
+
+        for (var i = 1; i <= 4; i++)
+        {
+            group.Alpha = 1f - i / 10f;
+            scene.Host.Step(1f / 60f);
+
+            Assert.Equal(1f - i / 10f, d.DrawColor.A, 4);
+            Assert.Equal((1f - i / 10f) * 0.5f, f.DrawColor.A, 4);
+        }
+        Assert.Equal(walks, (canvas.BuildSerial, nested.BuildSerial));
+
+        innerGroup.IgnoreParentGroups = true;
+        scene.Host.Step(1f / 60f);
+        Assert.Equal(0.5f, f.DrawColor.A, 4);
+    }
+
+    [Fact]
     public void A_change_made_during_a_frame_is_walked_once_for_the_pointer_and_the_drawing()
     {
         using var scene = new UiScene();

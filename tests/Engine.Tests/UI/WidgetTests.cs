@@ -25,6 +25,44 @@ public class WidgetTests
         Assert.Equal(expectedClicks, clicks);
     }
 
+    [Theory]
+    [InlineData("made interactable")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_group_that_stops_locking_its_buttons_lets_them_click_again(string change)
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var outer = UiScene.Node(canvas, "Outer", Vector2.Zero, new Vector2(400, 400));
+        var group = UiScene.Node(outer, "Group", Vector2.Zero, new Vector2(400, 400)).GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        // A second locking group elsewhere keeps the lock in force somewhere all along.
+        UiScene.Node(canvas, "Elsewhere", new Vector2(0, 300), new Vector2(10, 10)).GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        var button = UiScene.Image(group.Transform, "Button", Vector2.Zero, new Vector2(200, 80)).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        scene.Host.Tap("Canvas/Outer/Group/Button");
+        Assert.Equal(0, clicks);
+
+        switch (change)
+        {
+            case "made interactable":
+                group.Interactable = true;
+                break;
+            case "switched off":
+                group.Enabled = false;
+                break;
+            case "destroyed":
+                Component.Destroy(group);
+                break;
+        }
+        scene.Host.RunFrames(1);
+        scene.Host.Tap("Canvas/Outer/Group/Button");
+
+        Assert.Equal(1, clicks);
+        Assert.True(button.IsInteractable());
+    }
+
     [Fact]
     public void Button_tints_its_graphic_for_hover_press_and_disabled()
     {

@@ -109,6 +109,9 @@ public class RegionPaintingTests
         camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f);
         var box = Box(new Vector3(0f, 0f, 12f), new Color(0.9f, 0.2f, 0.1f));
         box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        // Above the card, in sight, and after the box among the meshes.
+        var above = Box(new Vector3(0f, 4f, 12f), new Color(0.2f, 0.8f, 0.3f));
+        above.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         window.Host.World.GetSystem<PaintSystem>().Paint = list =>
         {
             Draw.Rect(list, new UiRect(badgeAt.X, badgeAt.Y, 40f, 40f), new Color(0.9f, 0.9f, 0.1f, 0.8f));
@@ -117,19 +120,24 @@ public class RegionPaintingTests
         };
         window.RunFrames(3);
 
-        foreach (var (what, change) in new (string, Action)[]
+        foreach (var (what, change, painted) in new (string, Action, int)[]
         {
-            ("the picture under the card moves", () => badgeAt += new Vector2(12.5f, 7.25f)),
-            ("the box behind the card moves", () => box.Transform.LocalPosition += new Vector3(0.05f, 0.03f, 0f)),
+            // The card alone is painted in the changed part: not what lies under it.
+            ("the picture under the card moves", () => badgeAt += new Vector2(12.5f, 7.25f), 1),
+            // A 3D change the card hides whole shows nothing new: the frame paints nothing at all.
+            ("the box behind the card moves", () => box.Transform.LocalPosition += new Vector3(0.05f, 0.03f, 0f), 0),
+            // The box in sight is now another index among the meshes, but has not moved.
+            ("the box behind the card goes", () => box.SetActive(false), 0),
         })
         {
             Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
             change();
             var quads = QuadPainter.QuadsDrawn;
+            var skipped = window.Host.FramesSkipped;
             window.Host.RunFrame();
 
-            // The card alone is painted in the changed part: neither what lies under it nor the 3D scene.
-            Assert.True(QuadPainter.QuadsDrawn - quads == 1, $"{what}: {QuadPainter.QuadsDrawn - quads} quads painted");
+            Assert.True(QuadPainter.QuadsDrawn - quads == painted, $"{what}: {QuadPainter.QuadsDrawn - quads} quads painted");
+            Assert.True((window.Host.FramesSkipped > skipped) == (painted == 0), $"{what}: the frame was {(window.Host.FramesSkipped > skipped ? "" : "not ")}skipped");
             var byRegion = DisplayGrab.Take(window);
             Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
             Assert.True(CountDifferentPixels(byRegion, DisplayGrab.Take(window)) == 0, $"{what}: pixels differ from a whole repaint");
