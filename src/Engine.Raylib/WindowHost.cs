@@ -293,6 +293,13 @@ public sealed class WindowHost : IDisposable
         var list = World.DrawList;
         var (width, height) = (Screen.Width, Screen.Height);
         var madeAnew = _canvas.Fit(width, height);
+        // A held frame leaves the picture on screen (a new canvas or a screenshot has none to leave)
+        // and loads the pictures the next frame will paint.
+        if (PictureHold.IsHeld && !madeAnew && _screenshotPath is null)
+        {
+            LoadPictures(list);
+            return false;
+        }
         var showWhole = now >= _repaintAt;
         _region.Clear(width, height);
         _painter.FindCovers(list);
@@ -340,6 +347,11 @@ public sealed class WindowHost : IDisposable
         _sceneBounds.Presented();
         if (!_region.IsWhole) FramesDrawnInPart++;
         return true;
+    }
+
+    private void LoadPictures(DrawList list)
+    {
+        foreach (ref readonly var command in list.AsSpan()) _textures.Get(command.Sprite);
     }
 
     /// <summary>Paints the 3D pass in <paramref name="area"/> but for the bands along its edges that the UI hides, then sets the scissor back to the area.</summary>

@@ -19,6 +19,7 @@ public static class EngineState
         Clipboard.Reset();
         Resources.ClearCaches();
         Rendering.PaintAhead.Clear();
+        Rendering.PictureHold.Clear();
         StoredSettings.Reload();
         Audio.AudioOutput.Backend = options.AudioBackend ?? new Audio.SilentAudioBackend();
         if (options.LogToFile) Log.OpenFile(Path.Combine(AppPaths.PersistentDataPath, "log.txt"));

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Game.Board;
 using Game.Config;
 using Game.Features.Spin;
@@ -37,6 +38,9 @@ public sealed class GameInit : Component
     {
         InitData();
         PageMgr.ShowPage<UIGameMain>();
+        // Building the pages fills this frame: the loading screen stays up through it, and the
+        // garage is painted in the next.
+        PictureHold.ThisFrame();
     }
 
     protected override void Update()

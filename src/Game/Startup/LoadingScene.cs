@@ -18,13 +18,18 @@ public static class LoadingScene
 
     private static void Build()
     {
-        // The garage's code (its board, pages and UI) compiles while the loading screen shows, and the
-        // race's while the player is in the garage, not in their opening frames.
+        // The garage's code (its board, pages, features, tables and UI, and the engine's objects and
+        // sound they start) compiles while the loading screen shows, and the race's while the player
+        // is in the garage, not in their opening frames.
         if (!_codeWarming)
         {
             _codeWarming = true;
             CodeWarmer.WarmInBackground(
                 typeof(Board.UIGameMain), typeof(UI.PageMgr), typeof(Shell.SceneHosts), typeof(Player.PlayerData),
+                typeof(GameInit), typeof(Config.Util), typeof(Ads.AdsManager), typeof(Engine.Core.SceneObject), typeof(Engine.Audio.AudioSource),
+                typeof(Features.SideMenu.QuestionPage), typeof(Features.Tasks.TaskItem), typeof(Features.SignIn.SignInItem), typeof(Features.Spin.PrizeDraw),
+                typeof(Features.Rewards.DiamondPrice), typeof(Features.Guide.GuideData), typeof(Features.Offline.UIOfflineMoney), typeof(Features.FreeGifts.GiftInterstitial),
+                typeof(Features.TimeItems.TimeItem), typeof(Features.Tips.TipsMgr), typeof(Features.LevelUp.UILevelUp),
                 typeof(Engine.UI.Image), typeof(Engine.Templating.Templates), typeof(Engine.Tweening.TweenSystem), typeof(Engine.Animation.Animator), typeof(Engine.EventSystems.EventSystem),
                 typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Engine.Rendering;
 using Game.Player;
 using Window.Tests.Support;
 using static Window.Tests.Support.PictureChecks;
@@ -34,6 +35,34 @@ public class UnchangedFrameTests
         Assert.Equal((drawn + 1, skipped + 6), Counts(window));
         Assert.True(IsNear(changed.At(new Vector2(0, 300)), Blue), $"the new background on screen reads {changed.At(new Vector2(0, 300))}");
         Assert.True(IsNear(changed.At(Vector2.Zero), Color.White), "the frame after the skipped ones is painted whole");
+    }
+
+    [SkippableFact]
+    public void A_held_frame_leaves_the_last_picture_on_screen_and_the_next_frame_shows_the_new_one()
+    {
+        var background = Color.Red;
+        var hold = false;
+        using var window = OpenPainting(() =>
+        {
+            if (hold) PictureHold.ThisFrame();
+            return background;
+        });
+        var (drawn, skipped) = Counts(window);
+
+        (background, hold) = (Blue, true);
+        window.Host.RunFrame();
+        var held = DisplayGrab.Take(window);
+
+        Assert.Equal((drawn, skipped + 1), Counts(window));
+        Assert.True(IsNear(held.At(new Vector2(0, 300)), Color.Red), $"the held frame shows {held.At(new Vector2(0, 300))}, not the last picture");
+
+        hold = false;
+        window.Host.RunFrame();
+        var next = DisplayGrab.Take(window);
+
+        Assert.Equal((drawn + 1, skipped + 1), Counts(window));
+        Assert.True(IsNear(next.At(new Vector2(0, 300)), Blue), $"the new background on screen reads {next.At(new Vector2(0, 300))}");
+        Assert.True(IsNear(next.At(Vector2.Zero), Color.White), $"the square on screen reads {next.At(Vector2.Zero)}");
     }
 
     [SkippableFact]
