@@ -101,6 +101,34 @@ public static class StorageTool
     /// <summary>Writes the file contents for <paramref name="model"/> into <paramref name="contents"/> (main thread only).</summary>
     internal static void Serialize(object model, IBufferWriter<byte> contents) => Serializer.Serialize(contents, model);
 
+    /// <summary>
+    /// Writes a made-up record once, on a worker and with a serialiser of its own, into a buffer
+    /// that is thrown away: the first real save (the first merge's) then finds the writer's code
+    /// compiled and the record's fields found, instead of doing both in a frame the player sees.
+    /// </summary>
+    public static void WarmSavingInBackground()
+    {
+        var thread = new Thread(WarmSaving) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = nameof(WarmSavingInBackground) };
+        thread.Start();
+    }
+
+    private static void WarmSaving()
+    {
+        try
+        {
+            // One entry in each collection, so the plans of what they hold are made too.
+            var record = new PlayerData { CacheCarDataList = [new CacheCarData()] };
+            record.TaskInfoDic[0] = new TaskProgressInfo();
+            record.buyItemDic[0] = 0;
+            new NrbfSerializer(ScriptLibrary).Serialize(new ArrayBufferWriter<byte>(16 * 1024), record);
+        }
+        catch (Exception e)
+        {
+            // The first save then pays for what was not warmed; it reports its own failures.
+            Debugger.LogWarning("saving could not be warmed ahead: " + e.Message);
+        }
+    }
+
     /// <summary>The file contents for <paramref name="model"/> (main thread only), in an array of their own.</summary>
     internal static byte[] Serialize(object model)
     {

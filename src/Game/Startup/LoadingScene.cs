@@ -32,6 +32,8 @@ public static class LoadingScene
                 typeof(Features.TimeItems.TimeItem), typeof(Features.Tips.TipsMgr), typeof(Features.LevelUp.UILevelUp),
                 typeof(Engine.UI.Image), typeof(Engine.Templating.Templates), typeof(Engine.Tweening.TweenSystem), typeof(Engine.Animation.Animator), typeof(Engine.EventSystems.EventSystem),
                 typeof(Race.RaceScenes), typeof(Engine.Physics.PhysicsSystem), typeof(Engine.Particles.ParticleBurst), typeof(Engine.Rendering.Mesh));
+            // The first save (after the first merge) would otherwise compile the writer in that frame.
+            Player.StorageTool.WarmSavingInBackground();
         }
         // The garage's backdrop, the largest picture its first frame paints, is loaded while this screen shows.
         Engine.Rendering.PaintAhead.Picture(Resources.LoadSprite(MainScene.BackgroundSprite));
