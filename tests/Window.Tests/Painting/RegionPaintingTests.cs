@@ -145,6 +145,35 @@ public class RegionPaintingTests
     }
 
     [SkippableFact]
+    public void A_picture_with_no_fully_opaque_part_hides_nothing_drawn_before_it_painted_whole_or_in_part()
+    {
+        using var window = TestWindow.Open();
+        // A dimming veil or a glow: every texel half transparent, drawn at full colour.
+        var veil = Path.Combine(window.Folder, "veil.png");
+        PngFile.Write(veil, 16, 16, (_, _) => Color.White.WithAlpha(0.5f));
+        var veilSprite = new Sprite("Test/veil", veil, 16, 16, Vector4.Zero);
+        var under = new Color(0.9f, 0.1f, 0.1f);
+        var markAt = new Vector2(-300f, -300f);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Rect(list, new UiRect(-5000, -5000, 10000, 10000), under);
+            Draw.Rect(list, new UiRect(markAt.X, markAt.Y, 40f, 40f), new Color(0.1f, 0.9f, 0.1f));
+            Draw.Rect(list, new UiRect(-5000, -5000, 10000, 10000), Color.White, veilSprite);
+        };
+        window.RunFrames(3);
+
+        var picture = window.Capture();
+        var middle = picture[picture.Width / 2, picture.Height / 2];
+        // Red under a half-white veil reads light red; the window's bare background would read grey.
+        Assert.True(middle.R > 0.8f && middle.G < 0.75f, $"the middle reads {middle}: what lies under the veil does not show");
+
+        EachMatchesAWholeRepaint(window, new (string, Action)[]
+        {
+            ("a mark under the veil moves", () => markAt += new Vector2(120.5f, 60.25f)),
+        });
+    }
+
+    [SkippableFact]
     public void The_3D_scene_stops_at_an_opaque_bar_across_the_window_and_shows_right_up_to_it_painted_whole_or_in_part()
     {
         using var window = TestWindow.Open();
