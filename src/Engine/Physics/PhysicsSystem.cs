@@ -30,6 +30,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Seconds a body rests slowly on something before it falls asleep (so the top of a bounce does not count).</summary>
     private const float SleepDelay = 0.25f;
 
+    /// <summary>Share of its spin a body lying slowly on something loses per second (what it lies on grips it, so it settles rather than rocks on for seconds).</summary>
+    private const float RestingSpinDrag = 8f;
+
     private readonly GappedList<Rigidbody> _bodies = new();
     private readonly GappedList<BoxCollider> _colliders = new();
     private BoxCollider[] _sorted = new BoxCollider[64];
@@ -182,9 +185,9 @@ public sealed class PhysicsSystem : EngineSystem
             if (!body.Touched) body.WakeUp();
             return;
         }
-        var slow = body.Touched
-            && body.MeasuredVelocity.LengthSquared() < body.SleepSpeed * body.SleepSpeed
-            && body.AngularVelocity.LengthSquared() < SleepSpin * SleepSpin;
+        var lying = body.Touched && body.MeasuredVelocity.LengthSquared() < body.SleepSpeed * body.SleepSpeed;
+        if (lying) body.AngularVelocity /= 1f + RestingSpinDrag * dt;
+        var slow = lying && body.AngularVelocity.LengthSquared() < SleepSpin * SleepSpin;
         body.RestingSeconds = slow ? body.RestingSeconds + dt : 0f;
         if (body.RestingSeconds >= SleepDelay) body.Sleep();
     }

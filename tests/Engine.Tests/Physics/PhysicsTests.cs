@@ -266,6 +266,25 @@ public sealed class PhysicsTests : IDisposable
         Assert.True(box.Transform.Position.Z > resting.Z + 1f, $"the struck box stayed at {box.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(0f, 270f, 0f)]
+    [InlineData(270f, 0f, 0f)]
+    [InlineData(-200f, 90f, 150f)]
+    public void A_body_tumbling_on_the_ground_comes_to_rest_within_a_second(float x, float y, float z)
+    {
+        Floor();
+        var box = Body("Box", new Vector3(0f, 0.5f, 0f));
+        Run(2);
+        box.AngularVelocity = new Vector3(x, y, z);
+
+        Run(60);
+
+        Assert.True(box.IsSleeping, $"still spinning at {box.AngularVelocity} after a second, at {box.Transform.Position}");
+        var resting = box.Transform.Rotation;
+        Run(60);
+        Assert.Equal(resting, box.Transform.Rotation);
+    }
+
     [Fact]
     public void A_sleeping_body_whose_support_goes_falls()
     {
