@@ -120,7 +120,8 @@ internal sealed class DrawListPainter
         if (!upright || left >= right || top >= bottom) return default;
         var box = _textures.Opaque(c.Sprite);
         var (u0, u1, v0, v1) = (c.Uv1.X, c.Uv2.X, c.Uv1.Y, c.Uv0.Y);
-        if (u0 == u1 || v0 == v1) return default;
+        // An empty box's edges are crossed: mapped either way round below they would span the whole quad.
+        if (box.IsEmpty || u0 == u1 || v0 == v1) return default;
         // Where the box's edges fall on screen, the picture mapped across the quad (either way round).
         var (x0, x1) = (left + ((box.U0 - u0) / (u1 - u0) * (right - left)), left + ((box.U1 - u0) / (u1 - u0) * (right - left)));
         var (y0, y1) = (top + ((box.V0 - v0) / (v1 - v0) * (bottom - top)), top + ((box.V1 - v0) / (v1 - v0) * (bottom - top)));
