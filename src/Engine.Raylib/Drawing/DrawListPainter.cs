@@ -122,7 +122,8 @@ internal sealed class DrawListPainter
         // An empty box (no opaque part) must not be turned round with the picture into a full one.
         if (box.U0 > box.U1 || box.V0 > box.V1) return default;
         var (u0, u1, v0, v1) = (c.Uv1.X, c.Uv2.X, c.Uv1.Y, c.Uv0.Y);
-        if (u0 == u1 || v0 == v1) return default;
+        // An empty box's edges are crossed: mapped either way round below they would span the whole quad.
+        if (box.IsEmpty || u0 == u1 || v0 == v1) return default;
         // Where the box's edges fall on screen, the picture mapped across the quad (either way round).
         var (x0, x1) = (left + ((box.U0 - u0) / (u1 - u0) * (right - left)), left + ((box.U1 - u0) / (u1 - u0) * (right - left)));
         var (y0, y1) = (top + ((box.V0 - v0) / (v1 - v0) * (bottom - top)), top + ((box.V1 - v0) / (v1 - v0) * (bottom - top)));

@@ -16,6 +16,9 @@ internal readonly record struct OpaqueBox(float U0, float V0, float U1, float V1
 
     public static readonly OpaqueBox Everywhere = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
+    /// <summary>Whether no sample is sure to be opaque (<see cref="None"/> is such a box, its edges crossed).</summary>
+    public bool IsEmpty => U0 > U1 || V0 > V1;
+
     public bool Holds(float u0, float v0, float u1, float v1) =>
         MathF.Min(u0, u1) >= U0 && MathF.Max(u0, u1) <= U1 && MathF.Min(v0, v1) >= V0 && MathF.Max(v0, v1) <= V1;
 

@@ -144,6 +144,40 @@ public class RegionPaintingTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_over_the_see_through_middle_of_a_picture_shows_what_lies_under_it_as_a_whole_repaint_does(bool pictureInTexture)
+    {
+        using var window = TestWindow.Open(pictureInTexture: pictureInTexture);
+        var frame = Path.Combine(window.Folder, "frame.png");
+        // Opaque round its edge, see-through in the middle (a highlight ring): no part of it hides a rectangle.
+        PngFile.Write(frame, 32, 32, (x, y) => Math.Min(Math.Min(x, 31 - x), Math.Min(y, 31 - y)) < 4 ? new Color(0.9f, 0.8f, 0.2f) : Color.White.WithAlpha(0f));
+        var frameSprite = new Sprite("Test/frame", frame, 32, 32, Vector4.Zero);
+        var sparkAt = new Vector2(-10f, -10f);
+        window.Host.World.GetSystem<PaintSystem>().Paint = list =>
+        {
+            Draw.Rect(list, new UiRect(-300, -300, 600, 600), new Color(0.2f, 0.4f, 0.7f));
+            Draw.Rect(list, new UiRect(-200, -200, 400, 400), Color.White, frameSprite);
+            Draw.Rect(list, new UiRect(sparkAt.X, sparkAt.Y, 20f, 20f), new Color(1f, 0.6f, 0.1f, 0.8f));
+        };
+        window.RunFrames(3);
+
+        for (var step = 0; step < 3; step++)
+        {
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            sparkAt += new Vector2(12.5f, 7.25f);
+            var drawnInPart = window.Host.FramesDrawnInPart;
+            window.Host.RunFrame();
+
+            Assert.True(window.Host.FramesDrawnInPart > drawnInPart, $"step {step}: the frame was not painted in part");
+            var byRegion = DisplayGrab.Take(window);
+            Assert.True(window.Host.RenderFrameTo(Path.Combine(window.Folder, "whole.png")));
+            var whole = DisplayGrab.Take(window);
+            Assert.True(CountDifferentPixels(byRegion, whole) == 0, $"step {step}: {CountDifferentPixels(byRegion, whole)} pixels differ from a whole repaint");
+        }
+    }
+
     [SkippableFact]
     public void A_picture_with_no_fully_opaque_part_hides_nothing_drawn_before_it_painted_whole_or_in_part()
     {
