@@ -119,8 +119,6 @@ internal sealed class DrawListPainter
         var (left, right, top, bottom) = (topLeft.X, topRight.X, topLeft.Y, bottomLeft.Y);
         if (!upright || left >= right || top >= bottom) return default;
         var box = _textures.Opaque(c.Sprite);
-        // An empty box (no opaque part) must not be turned round with the picture into a full one.
-        if (box.U0 > box.U1 || box.V0 > box.V1) return default;
         var (u0, u1, v0, v1) = (c.Uv1.X, c.Uv2.X, c.Uv1.Y, c.Uv0.Y);
         // An empty box's edges are crossed: mapped either way round below they would span the whole quad.
         if (box.IsEmpty || u0 == u1 || v0 == v1) return default;

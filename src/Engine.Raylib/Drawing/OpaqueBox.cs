@@ -19,9 +19,6 @@ internal readonly record struct OpaqueBox(float U0, float V0, float U1, float V1
     /// <summary>Whether no sample is sure to be opaque (<see cref="None"/> is such a box, its edges crossed).</summary>
     public bool IsEmpty => U0 > U1 || V0 > V1;
 
-    public bool Holds(float u0, float v0, float u1, float v1) =>
-        MathF.Min(u0, u1) >= U0 && MathF.Max(u0, u1) <= U1 && MathF.Min(v0, v1) >= V0 && MathF.Max(v0, v1) <= V1;
-
     /// <summary>
     /// The opaque box of an RGBA picture: the run of opaque texels through the middle of its middle
     /// row, grown up and down by every row opaque along that run, then drawn in by one texel all

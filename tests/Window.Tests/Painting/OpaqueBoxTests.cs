@@ -39,17 +39,7 @@ public class OpaqueBoxTests
     {
         var box = OpaqueBox.Of(Picture(picture), 16, 16);
 
-        Assert.False(box.Holds(0.5f, 0.5f, 0.5f, 0.5f));
-    }
-
-    [Fact]
-    public void A_part_reaching_past_the_box_is_not_held()
-    {
-        var box = new OpaqueBox(0.25f, 0.25f, 0.75f, 0.75f);
-
-        Assert.True(box.Holds(0.3f, 0.7f, 0.7f, 0.3f));
-        Assert.False(box.Holds(0.3f, 0.3f, 0.8f, 0.7f));
-        Assert.True(OpaqueBox.Everywhere.Holds(-3f, -3f, 9f, 9f));
+        Assert.True(box.IsEmpty);
     }
 
     /// <summary>16 x 16 RGBA pictures: opaque; opaque with a 3-texel triangle cut from each corner; a hole in the middle; all at alpha 254.</summary>
