@@ -13,12 +13,8 @@ namespace Game.Startup;
 /// </summary>
 public static class SceneFlow
 {
-    /// <summary>Makes the screens' ways out (<see cref="SceneExits"/>) lead here.</summary>
-    public static void Install()
-    {
-        SceneExits.LeaveMainScene = LeaveMainScene;
-        SceneExits.BackToGarage = BackToGarage;
-    }
+    /// <summary>Makes the screens' way out of the main scene (<see cref="SceneExits"/>) lead here.</summary>
+    public static void Install() => SceneExits.LeaveMainScene = LeaveMainScene;
 
     /// <summary>Leaves the main scene for the scene of <paramref name="buildIndex"/>; without a main screen there is nothing to leave.</summary>
     public static void LeaveMainScene(int buildIndex, bool dropWaitingCars)
@@ -33,6 +29,4 @@ public static class SceneFlow
         TimerMgr.Instance?.ClearAllTimer();
         SceneManager.LoadScene(buildIndex);
     }
-
-    public static void BackToGarage() => SceneManager.LoadScene(BuildIndex.Loading);
 }
